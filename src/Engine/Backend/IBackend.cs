@@ -1,0 +1,43 @@
+namespace Panelwork.Engine.Backend;
+
+/// <summary>
+/// The edges of the engine that touch the machine: the window and its GPU, the devices, and the
+/// screen size. The Raylib backend drives a real window; the headless backend stands in for tests.
+/// Only this folder may name a native library's types.
+/// </summary>
+public interface IBackend : IDisposable
+{
+    /// <summary>True for the test stand-in that opens no window.</summary>
+    bool IsHeadless { get; }
+
+    /// <summary>The game area in pixels (inside any letterbox bars).</summary>
+    int ScreenWidth { get; }
+
+    int ScreenHeight { get; }
+
+    /// <summary>Dots per inch of the display the game is on.</summary>
+    float Dpi { get; }
+
+    /// <summary>The player asked to close the window.</summary>
+    bool CloseRequested { get; }
+
+    /// <summary>Whether the window has the keyboard focus.</summary>
+    bool HasFocus { get; }
+
+    /// <summary>Reads this frame's device state into <paramref name="input"/>.</summary>
+    void ReadInput(RawInput input);
+
+    /// <summary>Draws the frame's list and shows it.</summary>
+    void Present(DrawList drawList);
+
+    /// <summary>The last presented frame as a picture, or none when the backend cannot read it back.</summary>
+    ImageData? CaptureScreen();
+
+    /// <summary>Frees GPU copies of textures that are no longer referenced anywhere.</summary>
+    void ReleaseUnusedTextures();
+
+    /// <summary>Copies text to the system clipboard (where there is one).</summary>
+    void SetClipboardText(string text);
+
+    string GetClipboardText();
+}

@@ -1,0 +1,41 @@
+namespace Panelwork.Engine;
+
+/// <summary>
+/// A picture that can be drawn. It keeps its pixels in memory; the graphics backend uploads them on
+/// first draw and again whenever <see cref="Version"/> moves (a glyph atlas that grew, say).
+/// </summary>
+public sealed class Texture2D : EngineObject
+{
+    public Texture2D(ImageData image, string name = "")
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        Image = image;
+        Name = name;
+    }
+
+    public ImageData Image { get; private set; }
+
+    public int Width => Image.Width;
+
+    public int Height => Image.Height;
+
+    /// <summary>Smooth (bilinear) or blocky (nearest) sampling.</summary>
+    public bool Smooth { get; set; } = true;
+
+    /// <summary>Moves each time the pixels change, so the backend knows to upload them again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>What the backend keeps for this texture (its GPU handle); owned by the backend.</summary>
+    internal object? BackendData { get; set; }
+
+    /// <summary>Call after changing <see cref="Image"/>'s pixels in place.</summary>
+    public void MarkChanged() => Version++;
+
+    /// <summary>Swaps in a new picture (for example a larger atlas page).</summary>
+    public void Replace(ImageData image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        Image = image;
+        Version++;
+    }
+}
