@@ -1,0 +1,148 @@
+using Panelwork.Engine.Backend;
+
+namespace Panelwork.Engine;
+
+/// <summary>
+/// One running engine: clocks, scheduler, scenes, behaviours, devices and the backend. The frame loop
+/// (<see cref="FrameLoop"/>) drives it; the static facades (Time, SceneManager, Input, ...) read the
+/// current one. There is one at a time, and all of it is used from the main thread.
+/// </summary>
+internal sealed class EngineRuntime : IDisposable
+{
+    private readonly List<GameObject> deferred = [];
+    private readonly List<IEngineSystem> systems = [];
+    private int deferDepth;
+
+    public EngineRuntime(IBackend backend, EngineSettings settings)
+    {
+        if (Current is not null)
+        {
+            throw new InvalidOperationException("An engine is already running; dispose it before starting another.");
+        }
+        Backend = backend;
+        Settings = settings;
+        Clock = new Clock();
+        Scheduler = new Scheduler(Clock);
+        Destroyer = new Destroyer(Clock);
+        Background = new BackgroundQueue(Clock);
+        Behaviours = new BehaviourRegistry();
+        Current = this;
+        Scenes = new SceneRegistry(this);
+        Input = new InputState();
+        Rendering = new RenderRegistry();
+    }
+
+    /// <summary>The running engine, or none.</summary>
+    public static EngineRuntime? Current { get; private set; }
+
+    public IBackend Backend { get; }
+
+    public EngineSettings Settings { get; }
+
+    public Clock Clock { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public Destroyer Destroyer { get; }
+
+    public BackgroundQueue Background { get; }
+
+    public BehaviourRegistry Behaviours { get; }
+
+    public SceneRegistry Scenes { get; }
+
+    public InputState Input { get; }
+
+    public RenderRegistry Rendering { get; }
+
+    public IReadOnlyList<IEngineSystem> Systems => systems;
+
+    public bool IsDeferringWakes => deferDepth > 0;
+
+    /// <summary>Set when the game asked to quit; the frame loop ends after the current frame.</summary>
+    public bool QuitRequested { get; set; }
+
+    /// <summary>The running engine, or a clear error naming what needed it.</summary>
+    public static EngineRuntime Require(string operation) =>
+        Current ?? throw new InvalidOperationException($"{operation} needs a running engine; start one with EngineHost (tests) or GameRunner (the app).");
+
+    public void AddSystem(IEngineSystem system)
+    {
+        if (!systems.Contains(system))
+        {
+            systems.Add(system);
+        }
+    }
+
+    /// <summary>
+    /// Objects created inside the returned scope wake together when it ends, parents before children,
+    /// so references between them can be set up first (scene builds, copies).
+    /// </summary>
+    public WakeScope DeferWakes()
+    {
+        deferDepth++;
+        return new WakeScope(this);
+    }
+
+    public void NoteDeferred(GameObject gameObject)
+    {
+        gameObject.WakeDeferred = true;
+        deferred.Add(gameObject);
+    }
+
+    public void Dispose()
+    {
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+
+    private void EndDeferral()
+    {
+        deferDepth--;
+        if (deferDepth > 0)
+        {
+            return;
+        }
+        var woken = deferred.ToArray();
+        deferred.Clear();
+        var set = new HashSet<GameObject>(woken);
+        foreach (var go in woken)
+        {
+            go.WakeDeferred = false;
+        }
+        var roots = new List<GameObject>();
+        var seen = new HashSet<GameObject>();
+        foreach (var go in woken)
+        {
+            var root = go.Transform.Root.GameObject;
+            if (seen.Add(root))
+            {
+                roots.Add(root);
+            }
+        }
+        foreach (var root in roots)
+        {
+            SyncTree(root, set);
+        }
+    }
+
+    private static void SyncTree(GameObject go, HashSet<GameObject> woken)
+    {
+        if (woken.Contains(go))
+        {
+            go.SyncComponents();
+        }
+        foreach (var child in go.Transform.ChildrenSnapshot())
+        {
+            SyncTree(child.GameObject, woken);
+        }
+    }
+
+    /// <summary>Ends a wake-deferring scope.</summary>
+    public readonly struct WakeScope(EngineRuntime runtime) : IDisposable
+    {
+        public void Dispose() => runtime.EndDeferral();
+    }
+}

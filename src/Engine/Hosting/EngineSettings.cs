@@ -1,0 +1,37 @@
+namespace Panelwork.Engine;
+
+/// <summary>What a run of the engine is told at start: where its files are and the device facts it reports.</summary>
+public sealed record EngineSettings
+{
+    public const string CompanyName = "Panelwork";
+    public const string ProductName = "Panelwork";
+
+    /// <summary>The folder of files loaded by path (tables, pictures, sounds, ...).</summary>
+    public string AssetsPath { get; init; } = DefaultAssetsPath();
+
+    /// <summary>The per-user folder for saves and settings; none means the platform's usual place.</summary>
+    public string? PersistentDataPath { get; init; }
+
+    /// <summary>Overrides the language the operating system reports; none keeps the system's.</summary>
+    public string? LanguageOverride { get; init; }
+
+    /// <summary>Overrides the clock the game reads for dates; none is the system clock.</summary>
+    public Func<DateTime>? Now { get; init; }
+
+    /// <summary>Seed of the engine's random source; none seeds from the clock.</summary>
+    public int? RandomSeed { get; init; }
+
+    /// <summary>Finds assets/ beside the program (copied there by the build), or above it in a source checkout.</summary>
+    public static string DefaultAssetsPath()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        return Path.Combine(AppContext.BaseDirectory, "assets");
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Panelwork.Engine;
+
+/// <summary>This frame's and last frame's device state, from which pressed and released edges follow.</summary>
+internal sealed class InputState
+{
+    private RawInput current = new();
+    private RawInput previous = new();
+
+    public RawInput Current => current;
+
+    public RawInput Previous => previous;
+
+    /// <summary>Step 2: last frame's state becomes the previous one and the backend fills the current one.</summary>
+    public void Read(Backend.IBackend backend)
+    {
+        (previous, current) = (current, previous);
+        previous.CopyTo(current);
+        current.Characters.Clear();
+        current.MouseScroll = Vector2.Zero;
+        backend.ReadInput(current);
+    }
+}

@@ -1,0 +1,273 @@
+namespace Panelwork.Engine;
+
+/// <summary>
+/// The scenes of one engine run: the providers content registered by name, the loaded scenes, the scene
+/// that keeps objects across loads, and the active scene that new objects go into.
+/// </summary>
+internal sealed class SceneRegistry
+{
+    public const string PersistentSceneName = "DontDestroyOnLoad";
+
+    private readonly EngineRuntime runtime;
+    private readonly Dictionary<string, Action> providers = new(StringComparer.Ordinal);
+    private readonly List<Scene> loaded = [];
+    private readonly Scene persistent;
+    private int nextHandle;
+    private Scene? buildScene;
+
+    public SceneRegistry(EngineRuntime runtime)
+    {
+        this.runtime = runtime;
+        persistent = new Scene(PersistentSceneName, ++nextHandle);
+        ActiveScene = CreateScene("Untitled");
+    }
+
+    public event Action<Scene, LoadSceneMode>? SceneLoaded;
+
+    public event Action<Scene>? SceneUnloaded;
+
+    public event Action<Scene, Scene>? ActiveSceneChanged;
+
+    public Scene ActiveScene { get; private set; }
+
+    public IReadOnlyList<Scene> Loaded => loaded;
+
+    public Scene Persistent => persistent;
+
+    public void Register(string name, Action build)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(build);
+        providers[name] = build;
+    }
+
+    public bool IsRegistered(string name) => providers.ContainsKey(name);
+
+    public Scene? GetByName(string name) => loaded.Find(s => s.Name == name);
+
+    public bool SetActive(Scene scene)
+    {
+        if (!scene.IsLoaded || !loaded.Contains(scene))
+        {
+            Log.Error($"{scene} is not loaded, so it cannot become the active scene.");
+            return false;
+        }
+        if (scene != ActiveScene)
+        {
+            var previous = ActiveScene;
+            ActiveScene = scene;
+            ActiveSceneChanged?.Invoke(previous, scene);
+        }
+        return true;
+    }
+
+    /// <summary>Loads a scene now: its objects are created, woken, then <see cref="SceneLoaded"/> fires.</summary>
+    public Scene? Load(string name, LoadSceneMode mode)
+    {
+        if (!providers.TryGetValue(name, out var build))
+        {
+            Log.Error($"Scene '{name}' couldn't be loaded because it is not registered; register it with SceneManager.Register first.");
+            return null;
+        }
+        var replaced = mode == LoadSceneMode.Single ? loaded.ToArray() : [];
+        var created = CreateScene(name);
+        if (mode == LoadSceneMode.Single)
+        {
+            SetActive(created);
+            foreach (var scene in replaced)
+            {
+                UnloadNow(scene);
+            }
+        }
+        var outer = buildScene;
+        buildScene = created;
+        try
+        {
+            using var wakes = runtime.DeferWakes();
+            build();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+        finally
+        {
+            buildScene = outer;
+        }
+        SceneLoaded?.Invoke(created, mode);
+        return created;
+    }
+
+    public AsyncOperation? LoadAsync(string name, LoadSceneMode mode, int priority)
+    {
+        if (!providers.ContainsKey(name))
+        {
+            Log.Error($"Scene '{name}' couldn't be loaded because it is not registered; register it with SceneManager.Register first.");
+            return null;
+        }
+        var operation = new SceneOperation(runtime.Clock.FrameCount, () => Load(name, mode)) { Priority = priority };
+        runtime.Background.Enqueue(operation);
+        return operation;
+    }
+
+    public AsyncOperation? UnloadAsync(Scene scene)
+    {
+        if (!scene.IsLoaded || !loaded.Contains(scene))
+        {
+            Log.Error($"{scene} is not loaded, so it cannot be unloaded.");
+            return null;
+        }
+        var operation = new SceneOperation(runtime.Clock.FrameCount, () => UnloadNow(scene));
+        runtime.Background.Enqueue(operation);
+        return operation;
+    }
+
+    /// <summary>Where <c>new GameObject()</c> goes: the scene being built, else the active scene.</summary>
+    public void AddNewRoot(GameObject gameObject)
+    {
+        if (runtime.IsDeferringWakes)
+        {
+            runtime.NoteDeferred(gameObject);
+        }
+        (buildScene ?? ActiveScene).AddRoot(gameObject);
+    }
+
+    public void RemoveRoot(GameObject gameObject) => gameObject.RootScene?.RemoveRoot(gameObject);
+
+    public void MoveToPersistent(GameObject gameObject)
+    {
+        var root = gameObject.Transform.Root.GameObject;
+        if (root != gameObject)
+        {
+            Log.Warning($"DontDestroyOnLoad works on root objects; '{gameObject.Name}' is kept with its root '{root.Name}'.");
+        }
+        if (root.IsTemplate || root.RootScene == persistent)
+        {
+            return;
+        }
+        root.RootScene?.RemoveRoot(root);
+        persistent.AddRoot(root);
+    }
+
+    public GameObject? Find(string name)
+    {
+        if (name.Contains('/'))
+        {
+            var trimmed = name.TrimStart('/');
+            var slash = trimmed.IndexOf('/');
+            var rootName = slash < 0 ? trimmed : trimmed[..slash];
+            foreach (var scene in SearchOrder())
+            {
+                foreach (var root in scene.Roots)
+                {
+                    if (root.Name != rootName)
+                    {
+                        continue;
+                    }
+                    var found = slash < 0 ? root.Transform : root.Transform.Find(trimmed[(slash + 1)..]);
+                    if (found is not null && found.GameObject.ActiveInHierarchy)
+                    {
+                        return found.GameObject;
+                    }
+                }
+            }
+            return null;
+        }
+        foreach (var go in AllObjects(includeInactive: false))
+        {
+            if (go.Name == name)
+            {
+                return go;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every object of the loaded scenes, then of the kept scene, depth-first in hierarchy order.</summary>
+    public IEnumerable<GameObject> AllObjects(bool includeInactive)
+    {
+        foreach (var scene in SearchOrder())
+        {
+            foreach (var root in scene.GetRootGameObjects())
+            {
+                foreach (var go in Walk(root, includeInactive))
+                {
+                    yield return go;
+                }
+            }
+        }
+    }
+
+    public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive)
+        where T : class
+    {
+        foreach (var go in AllObjects(includeInactive))
+        {
+            if (go is T match)
+            {
+                yield return match;
+                continue;
+            }
+            foreach (var component in go.Components)
+            {
+                if (component is T found && !component.IsDestroyed)
+                {
+                    yield return found;
+                }
+            }
+        }
+    }
+
+    private IEnumerable<Scene> SearchOrder()
+    {
+        foreach (var scene in loaded.ToArray())
+        {
+            yield return scene;
+        }
+        yield return persistent;
+    }
+
+    private static IEnumerable<GameObject> Walk(GameObject go, bool includeInactive)
+    {
+        if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy))
+        {
+            yield break;
+        }
+        yield return go;
+        foreach (var child in go.Transform.ChildrenSnapshot())
+        {
+            foreach (var descendant in Walk(child.GameObject, includeInactive))
+            {
+                yield return descendant;
+            }
+        }
+    }
+
+    private Scene CreateScene(string name)
+    {
+        var scene = new Scene(name, ++nextHandle);
+        loaded.Add(scene);
+        return scene;
+    }
+
+    private void UnloadNow(Scene scene)
+    {
+        if (!scene.IsLoaded)
+        {
+            return;
+        }
+        foreach (var root in scene.GetRootGameObjects())
+        {
+            root.DestroyNow();
+        }
+        loaded.Remove(scene);
+        scene.IsLoaded = false;
+        if (ActiveScene == scene)
+        {
+            var previous = ActiveScene;
+            ActiveScene = loaded.Count > 0 ? loaded[0] : CreateScene("Untitled");
+            ActiveSceneChanged?.Invoke(previous, ActiveScene);
+        }
+        SceneUnloaded?.Invoke(scene);
+    }
+}
