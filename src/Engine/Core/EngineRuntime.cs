@@ -21,6 +21,7 @@ internal sealed class EngineRuntime : IDisposable
         }
         Backend = backend;
         Settings = settings;
+        Device = new DeviceFacts(settings);
         Clock = new Clock();
         Scheduler = new Scheduler(Clock);
         Destroyer = new Destroyer(Clock);
@@ -30,6 +31,7 @@ internal sealed class EngineRuntime : IDisposable
         Scenes = new SceneRegistry(this);
         Input = new InputState();
         Rendering = new RenderRegistry();
+        Assets = new AssetStore(settings.AssetsPath);
     }
 
     /// <summary>The running engine, or none.</summary>
@@ -38,6 +40,8 @@ internal sealed class EngineRuntime : IDisposable
     public IBackend Backend { get; }
 
     public EngineSettings Settings { get; }
+
+    public DeviceFacts Device { get; }
 
     public Clock Clock { get; }
 
@@ -54,6 +58,8 @@ internal sealed class EngineRuntime : IDisposable
     public InputState Input { get; }
 
     public RenderRegistry Rendering { get; }
+
+    public AssetStore Assets { get; }
 
     public IReadOnlyList<IEngineSystem> Systems => systems;
 

@@ -15,6 +15,12 @@ public sealed record EngineSettings
     /// <summary>Overrides the language the operating system reports; none keeps the system's.</summary>
     public string? LanguageOverride { get; init; }
 
+    /// <summary>Overrides the platform the operating system reports.</summary>
+    public RuntimePlatform? PlatformOverride { get; init; }
+
+    /// <summary>The device model the game reports.</summary>
+    public string DeviceModel { get; init; } = Environment.MachineName;
+
     /// <summary>Overrides the clock the game reads for dates; none is the system clock.</summary>
     public Func<DateTime>? Now { get; init; }
 

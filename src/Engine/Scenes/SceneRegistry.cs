@@ -105,7 +105,7 @@ internal sealed class SceneRegistry
             Log.Error($"Scene '{name}' couldn't be loaded because it is not registered; register it with SceneManager.Register first.");
             return null;
         }
-        var operation = new SceneOperation(runtime.Clock.FrameCount, () => Load(name, mode)) { Priority = priority };
+        var operation = new BackgroundWork(runtime.Clock.FrameCount, () => Load(name, mode)) { Priority = priority };
         runtime.Background.Enqueue(operation);
         return operation;
     }
@@ -117,7 +117,7 @@ internal sealed class SceneRegistry
             Log.Error($"{scene} is not loaded, so it cannot be unloaded.");
             return null;
         }
-        var operation = new SceneOperation(runtime.Clock.FrameCount, () => UnloadNow(scene));
+        var operation = new BackgroundWork(runtime.Clock.FrameCount, () => UnloadNow(scene));
         runtime.Background.Enqueue(operation);
         return operation;
     }

@@ -1,0 +1,67 @@
+namespace Panelwork.Engine;
+
+/// <summary>
+/// The application and the device it runs on: data folders, platform, language, focus and quitting.
+/// Values the host overrode (tests, the --language option) are what is reported.
+/// </summary>
+public static class Application
+{
+    private static DeviceFacts Device => EngineRuntime.Require(nameof(Application)).Device;
+
+    /// <summary>(true: gained, false: lost) when the window's focus changes.</summary>
+    public static event Action<bool>? FocusChanged;
+
+    /// <summary>Just before the application quits, after the behaviours' quit notices.</summary>
+    public static event Action? Quitting;
+
+    /// <summary>The per-user folder where saves and settings are kept.</summary>
+    public static string PersistentDataPath => Device.PersistentDataPath;
+
+    /// <summary>The folder of files loaded by path.</summary>
+    public static string DataPath => Device.AssetsPath;
+
+    /// <summary>The read-only data folder that ships with the game.</summary>
+    public static string StreamingAssetsPath => Path.Combine(Device.AssetsPath, "StreamingAssets");
+
+    public static RuntimePlatform Platform => Device.Platform;
+
+    public static SystemLanguage SystemLanguage => Device.Language;
+
+    public static string DeviceModel => Device.DeviceModel;
+
+    public static bool IsFocused => Device.HasFocus;
+
+    public static bool IsHeadless => EngineRuntime.Require(nameof(IsHeadless)).Backend.IsHeadless;
+
+    /// <summary>Local date and time as the device reports it (tests set it).</summary>
+    public static DateTime Now => Device.Now;
+
+    /// <summary>Asks the application to end after the current frame.</summary>
+    public static void Quit()
+    {
+        if (EngineRuntime.Current is { } runtime)
+        {
+            runtime.QuitRequested = true;
+        }
+    }
+
+    public static void SetClipboardText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        EngineRuntime.Require(nameof(SetClipboardText)).Backend.SetClipboardText(text);
+    }
+
+    public static string GetClipboardText() => EngineRuntime.Require(nameof(GetClipboardText)).Backend.GetClipboardText();
+
+    internal static void NotifyFocus(EngineRuntime runtime, bool hasFocus)
+    {
+        runtime.Device.HasFocus = hasFocus;
+        FocusChanged?.Invoke(hasFocus);
+    }
+
+    internal static void NotifyQuitting(EngineRuntime runtime)
+    {
+        Quitting?.Invoke();
+        runtime.Device.Preferences.Save();
+    }
+}
