@@ -134,6 +134,20 @@ public sealed class TextLayoutTests : IDisposable
     }
 
     [Fact]
+    public void RelayingKnownGlyphsAllocatesNothing()
+    {
+        var settings = Settings(wrapWidth: 120f, anchor: TextAnchor.MiddleCenter);
+        const string text = "Score: 1200\nLevel 3 — 中文 wraps here and there";
+        layout.Layout(text, settings, new Rect(0f, 0f, 300f, 100f));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        layout.Layout(text, settings, new Rect(0f, 0f, 300f, 100f));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void SettingsThatCannotWorkAreRejectedWithTheFix()
     {
         Assert.Contains("Font.Default", Assert.Throws<ArgumentException>(() => layout.Measure("x", default)).Message);
