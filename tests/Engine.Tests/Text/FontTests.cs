@@ -1,0 +1,45 @@
+using Xunit;
+
+namespace Panelwork.Engine.Tests.Text;
+
+public sealed class FontTests
+{
+    [Fact]
+    public void DefaultIsAnInstalledLatinFontThatHasLatinButNotInvalidCharacters()
+    {
+        var font = Font.Default;
+
+        Assert.True(TypefaceCache.DefaultFamilies.Contains(font.FamilyName), $"The default font is '{font.FamilyName}', not a Latin UI sans; install fonts-dejavu.");
+        Assert.True(font.HasCharacter('A'));
+        Assert.False(font.HasCharacter(0xD800));
+        Assert.False(font.HasCharacter(-1));
+    }
+
+    [Fact]
+    public void AnInstalledFamilyIsFoundByName()
+    {
+        var font = Font.CreateDynamic(Font.Default.FamilyName.ToUpperInvariant());
+
+        Assert.Equal(Font.Default.FamilyName, font.FamilyName);
+        Assert.Same(Font.Default.Typeface, font.Typeface);
+    }
+
+    [Fact]
+    public void AMissingFamilyFallsBackToTheDefaultWithAWarning()
+    {
+        using var capture = new LogCapture();
+
+        var font = Font.CreateDynamic("No Such Family Panelwork");
+
+        Assert.Equal(Font.Default.FamilyName, font.FamilyName);
+        Assert.True(capture.Contains(LogLevel.Warning, "'No Such Family Panelwork' is not installed"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    public void ABlankFamilyNameIsRejected(string name)
+    {
+        Assert.Throws<ArgumentException>(() => Font.CreateDynamic(name));
+    }
+}
