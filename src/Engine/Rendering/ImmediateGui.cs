@@ -6,7 +6,22 @@ namespace Panelwork.Engine;
 /// </summary>
 public static class ImmediateGui
 {
+    private static readonly TextLayout labelLayout = new();
     private static DrawList? target;
+
+    /// <summary>Draws text inside the rectangle, placed by <paramref name="anchor"/>.</summary>
+    public static void Label(Rect guiRect, string text, Color color, int fontSize, TextAnchor anchor = TextAnchor.UpperLeft)
+    {
+        var list = Require(nameof(Label));
+        if (list is null || string.IsNullOrEmpty(text) || fontSize <= 0)
+        {
+            return;
+        }
+        var box = new Rect(guiRect.X, list.ScreenHeight - guiRect.YMax, guiRect.Width, guiRect.Height);
+        labelLayout.Layout(text, new TextSettings(Font.Default, fontSize) { Anchor = anchor }, box);
+        var keys = new DrawItem { Pass = DrawList.ImmediatePass, Blend = BlendMode.Alpha };
+        GlyphEmitter.Emit(list, labelLayout, keys, System.Numerics.Matrix4x4.Identity, color.ToRgba32());
+    }
 
     /// <summary>Draws a filled rectangle.</summary>
     public static void Box(Rect guiRect, Color color)
