@@ -1,0 +1,91 @@
+namespace Panelwork.Engine.Backend;
+
+/// <summary>
+/// The test stand-in: no window, no GPU. Tests set <see cref="Pending"/> to what the devices should
+/// report, and read <see cref="LastDrawList"/> to see what would have been drawn.
+/// </summary>
+public sealed class HeadlessBackend : IBackend
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    private string clipboard = "";
+
+    public HeadlessBackend(int screenWidth = DefaultWidth, int screenHeight = DefaultHeight, float dpi = 96f)
+    {
+        Resize(screenWidth, screenHeight);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(dpi);
+        Dpi = dpi;
+    }
+
+    public bool IsHeadless => true;
+
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    public float Dpi { get; set; }
+
+    public bool CloseRequested { get; private set; }
+
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>
+    /// The device state the next <see cref="ReadInput"/> reports. Keys, buttons and the pointer stay as set;
+    /// characters and scroll are events, handed over once and then cleared.
+    /// </summary>
+    public RawInput Pending { get; } = new();
+
+    /// <summary>The list handed to the last <see cref="Present"/> (the same object, not a copy).</summary>
+    public DrawList? LastDrawList { get; private set; }
+
+    public int PresentCount { get; private set; }
+
+    public void Resize(int screenWidth, int screenHeight)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(screenWidth);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(screenHeight);
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+    }
+
+    public void SetFocus(bool focused) => HasFocus = focused;
+
+    /// <summary>Acts as if the player closed the window.</summary>
+    public void RequestClose() => CloseRequested = true;
+
+    public void ReadInput(RawInput input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        Pending.CopyTo(input);
+        Pending.Characters.Clear();
+        Pending.MouseScroll = default;
+    }
+
+    public void Present(DrawList drawList)
+    {
+        ArgumentNullException.ThrowIfNull(drawList);
+        LastDrawList = drawList;
+        PresentCount++;
+    }
+
+    public ImageData? CaptureScreen() => null;
+
+    public void ReleaseUnusedTextures()
+    {
+    }
+
+    public void SetClipboardText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        clipboard = text;
+    }
+
+    public string GetClipboardText() => clipboard;
+
+    public void Dispose()
+    {
+        // Holds nothing native; kept so it can stand wherever a backend is disposed.
+        LastDrawList = null;
+    }
+}

@@ -1,0 +1,423 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace Panelwork.Engine.Backend;
+
+/// <summary>
+/// The desktop backend: one raylib window whose game area is the largest centred 16:9 rectangle.
+/// raylib keeps its window and GL context in process-wide state, so only one can be open at a time,
+/// and every call must come from the thread that created it.
+/// </summary>
+public sealed class RaylibBackend : IBackend
+{
+    private const float BaseDpi = 96f;
+
+    private static readonly Lock openLock = new();
+    private static RaylibBackend? openBackend;
+
+    private readonly WindowOptions options;
+    private readonly int ownerThread;
+    private readonly uint whiteTextureId;
+    private readonly List<RaylibTexture> textures = [];
+
+    private GameArea area;
+    private int framebufferWidth;
+    private int framebufferHeight;
+
+    // A copy of the last presented frame, so it can be drawn again offscreen for a capture even after
+    // the game has started to rebuild its list.
+    private DrawItem[] lastItems = [];
+    private DrawVertex[] lastVertices = [];
+    private int lastItemCount;
+    private int lastVertexCount;
+    private Color lastClearColor;
+    private int lastWidth;
+    private int lastHeight;
+    private bool hasFrame;
+
+    private RaylibRenderTarget? captureTarget;
+    private bool disposed;
+
+    public RaylibBackend(WindowOptions? options = null)
+    {
+        this.options = options ?? new WindowOptions();
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(this.options.Width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(this.options.Height);
+        lock (openLock)
+        {
+            if (openBackend is not null)
+            {
+                throw new InvalidOperationException("A raylib window is already open; dispose it before opening another.");
+            }
+            RaylibLogBridge.Install();
+            Raylib.SetConfigFlags(ToConfigFlags(this.options));
+            Raylib.InitWindow(this.options.Width, this.options.Height, this.options.Title);
+            if (!Raylib.IsWindowReady())
+            {
+                throw new InvalidOperationException("The window could not be opened (is there a display and a GL driver?).");
+            }
+            openBackend = this;
+        }
+        ownerThread = Environment.CurrentManagedThreadId;
+        // Escape is the game's back key, not a way out of the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // rlgl's default texture is a single white pixel: untextured quads sample it and keep their tint.
+        whiteTextureId = Rlgl.GetTextureIdDefault();
+        UpdateArea();
+    }
+
+    public bool IsHeadless => false;
+
+    public int ScreenWidth => area.Width;
+
+    public int ScreenHeight => area.Height;
+
+    public float Dpi => disposed ? BaseDpi : Raylib.GetWindowScaleDPI().X * BaseDpi;
+
+    public bool CloseRequested => !disposed && Raylib.WindowShouldClose();
+
+    public bool HasFocus => !disposed && Raylib.IsWindowFocused();
+
+    /// <summary>How many textures have a GPU copy right now.</summary>
+    internal int UploadedTextureCount => textures.Count;
+
+    internal bool IsDisposed => disposed;
+
+    /// <summary>
+    /// Reads the devices as raylib last polled them. raylib polls at the end of every
+    /// <see cref="Present"/>, so call this once a frame, before the frame's update.
+    /// </summary>
+    public void ReadInput(RawInput input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        CheckUsable();
+        if (options.FullscreenKey && Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        UpdateArea();
+
+        var keys = input.KeysHeld;
+        for (var key = 1; key < (int)KeyCode.Count; key++)
+        {
+            keys[key] = Raylib.IsKeyDown(RaylibKeyMap.ToRaylib((KeyCode)key));
+        }
+        input.MouseButtonsHeld[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.MouseButtonsHeld[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
+        input.MouseButtonsHeld[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+
+        // raylib reports the pointer in logical window units; the area is in framebuffer pixels.
+        var logicalWidth = Math.Max(1, Raylib.GetScreenWidth());
+        var logicalHeight = Math.Max(1, Raylib.GetScreenHeight());
+        var scale = new Vector2((float)framebufferWidth / logicalWidth, (float)framebufferHeight / logicalHeight);
+        var position = area.FromTopLeft(Raylib.GetMousePosition() * scale, framebufferHeight);
+        input.MousePosition = position;
+        input.MousePresent = Raylib.IsCursorOnScreen() && area.Contains(position);
+        input.MouseScroll = Raylib.GetMouseWheelMoveV();
+
+        input.Characters.Clear();
+        Span<char> utf16 = stackalloc char[2];
+        for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        {
+            if (Rune.TryCreate(codepoint, out var rune))
+            {
+                var length = rune.EncodeToUtf16(utf16);
+                for (var i = 0; i < length; i++)
+                {
+                    input.Characters.Add(utf16[i]);
+                }
+            }
+        }
+    }
+
+    /// <summary>Draws the list into the game area and shows it; raylib then polls the devices.</summary>
+    public void Present(DrawList drawList)
+    {
+        ArgumentNullException.ThrowIfNull(drawList);
+        CheckUsable();
+        UpdateArea();
+        var items = drawList.Items;
+        var vertices = drawList.Vertices;
+
+        Raylib.BeginDrawing();
+        // The bars: everything outside the area stays black.
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
+        DrawFrame(items, vertices, drawList.ClearColor, area.X, area.Y, area.Width, area.Height);
+        RestoreWindowState();
+        Raylib.EndDrawing();
+
+        KeepFrame(items, vertices, drawList.ClearColor);
+    }
+
+    /// <summary>
+    /// The last presented frame (the game area only), drawn again offscreen from a copy kept at
+    /// <see cref="Present"/>: a double-buffered window's shown pixels cannot be read back reliably.
+    /// </summary>
+    public ImageData? CaptureScreen()
+    {
+        CheckUsable();
+        if (!hasFrame)
+        {
+            return null;
+        }
+        if (captureTarget is null || captureTarget.Width != lastWidth || captureTarget.Height != lastHeight)
+        {
+            captureTarget?.Dispose();
+            captureTarget = new RaylibRenderTarget(this, lastWidth, lastHeight);
+        }
+        if (!captureTarget.IsValid)
+        {
+            return null;
+        }
+        captureTarget.Begin();
+        DrawFrame(lastItems.AsSpan(0, lastItemCount), lastVertices.AsSpan(0, lastVertexCount), lastClearColor, 0, 0, lastWidth, lastHeight);
+        captureTarget.End();
+        return captureTarget.Read();
+    }
+
+    public void ReleaseUnusedTextures()
+    {
+        CheckUsable();
+        for (var i = textures.Count - 1; i >= 0; i--)
+        {
+            if (!textures[i].IsInUse)
+            {
+                textures[i].Dispose();
+                textures.RemoveAt(i);
+            }
+        }
+    }
+
+    public void SetClipboardText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        CheckUsable();
+        Raylib.SetClipboardText(text);
+    }
+
+    public string GetClipboardText()
+    {
+        CheckUsable();
+        return Raylib.GetClipboardText_() ?? "";
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        // GPU objects go first, while the context that owns them still exists.
+        captureTarget?.Dispose();
+        captureTarget = null;
+        foreach (var texture in textures)
+        {
+            texture.Dispose();
+        }
+        textures.Clear();
+        lastItems = [];
+        lastVertices = [];
+        hasFrame = false;
+        Raylib.CloseWindow();
+        disposed = true;
+        lock (openLock)
+        {
+            if (openBackend == this)
+            {
+                openBackend = null;
+            }
+        }
+    }
+
+    private static ConfigFlags ToConfigFlags(WindowOptions options)
+    {
+        ConfigFlags flags = 0;
+        if (options.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        if (options.Resizable)
+        {
+            flags |= ConfigFlags.ResizableWindow;
+        }
+        if (options.HighDpi)
+        {
+            flags |= ConfigFlags.HighDpiWindow;
+        }
+        return flags;
+    }
+
+    private static Raylib_cs.BlendMode ToRaylib(BlendMode blend) => blend switch
+    {
+        BlendMode.Additive => Raylib_cs.BlendMode.Additive,
+        BlendMode.Multiply => Raylib_cs.BlendMode.Multiplied,
+        _ => Raylib_cs.BlendMode.Alpha,
+    };
+
+    private void CheckUsable()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (Environment.CurrentManagedThreadId != ownerThread)
+        {
+            throw new InvalidOperationException("The raylib backend must be used from the thread that created it (the GL context lives there).");
+        }
+    }
+
+    private void UpdateArea()
+    {
+        framebufferWidth = Math.Max(1, Raylib.GetRenderWidth());
+        framebufferHeight = Math.Max(1, Raylib.GetRenderHeight());
+        area = GameArea.Fit(framebufferWidth, framebufferHeight, options.Letterbox);
+    }
+
+    /// <summary>
+    /// Draws the items into the current framebuffer's rectangle at (x, y) (GL's lower-left origin).
+    /// The projection maps the list's pixels straight onto that rectangle with y up, so no flip is needed.
+    /// </summary>
+    private void DrawFrame(ReadOnlySpan<DrawItem> items, ReadOnlySpan<DrawVertex> vertices, Color clearColor, int x, int y, int width, int height)
+    {
+        // Whatever raylib queued so far belongs to its own matrices.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, 0, height, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        // Mirrored sprites reverse their winding; nothing in 2D should be culled.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, width, height);
+
+        var clear = clearColor.ToRgba32();
+        Rlgl.ClearColor((byte)(clear >> 24), (byte)(clear >> 16), (byte)(clear >> 8), (byte)clear);
+        Rlgl.ClearScreenBuffers();
+
+        var blend = BlendMode.Alpha;
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        var scissor = (X: x, Y: y, Width: width, Height: height);
+        // Wider than any packed colour, so the first vertex always sets its own.
+        var lastColor = ulong.MaxValue;
+
+        foreach (ref readonly var item in items)
+        {
+            if (item.VertexCount == 0)
+            {
+                continue;
+            }
+            if (item.Blend != blend)
+            {
+                // rlgl draws what it holds before it switches the blend state.
+                Rlgl.SetBlendMode(ToRaylib(item.Blend));
+                blend = item.Blend;
+            }
+            var itemScissor = item.HasClip ? ClipToScissor(item.Clip, x, y, width, height) : (X: x, Y: y, Width: width, Height: height);
+            if (itemScissor != scissor)
+            {
+                // The scissor applies when the batch is drawn, so draw what was queued under the old one.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.Scissor(itemScissor.X, itemScissor.Y, itemScissor.Width, itemScissor.Height);
+                scissor = itemScissor;
+            }
+
+            // A texture change only opens a new draw entry in the same batch; the same texture adds to the open one.
+            Rlgl.SetTexture(ResolveTexture(item.Texture));
+            Rlgl.Begin((int)DrawMode.Quads);
+            var end = item.FirstVertex + item.VertexCount;
+            for (var i = item.FirstVertex; i < end; i++)
+            {
+                ref readonly var v = ref vertices[i];
+                var color = ((ulong)v.R << 24) | ((ulong)v.G << 16) | ((ulong)v.B << 8) | v.A;
+                if (color != lastColor)
+                {
+                    Rlgl.Color4ub(v.R, v.G, v.B, v.A);
+                    lastColor = color;
+                }
+                Rlgl.TexCoord2f(v.U, v.V);
+                Rlgl.Vertex2f(v.X, v.Y);
+            }
+            Rlgl.End();
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        if (blend != BlendMode.Alpha)
+        {
+            Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        }
+        Rlgl.DisableScissorTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Puts back the viewport and matrices raylib set up for the window, for anything raylib draws itself.</summary>
+    private void RestoreWindowState()
+    {
+        Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, framebufferWidth, framebufferHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    private static (int X, int Y, int Width, int Height) ClipToScissor(Rect clip, int x, int y, int width, int height)
+    {
+        // Clip edges are rounded to whole pixels, then kept inside the area.
+        var xMin = Math.Clamp((int)MathF.Round(clip.XMin), 0, width);
+        var yMin = Math.Clamp((int)MathF.Round(clip.YMin), 0, height);
+        var xMax = Math.Clamp((int)MathF.Round(clip.XMax), xMin, width);
+        var yMax = Math.Clamp((int)MathF.Round(clip.YMax), yMin, height);
+        return (x + xMin, y + yMin, xMax - xMin, yMax - yMin);
+    }
+
+    private uint ResolveTexture(Texture2D? texture)
+    {
+        if (texture is null)
+        {
+            return whiteTextureId;
+        }
+        if (texture.BackendData is RaylibTexture handle && handle.Owner == this && !handle.IsDisposed)
+        {
+            handle.Refresh(texture);
+        }
+        else
+        {
+            handle = RaylibTexture.Upload(this, texture);
+            texture.BackendData = handle;
+            textures.Add(handle);
+        }
+        return handle.Id != 0 ? handle.Id : whiteTextureId;
+    }
+
+    private void KeepFrame(ReadOnlySpan<DrawItem> items, ReadOnlySpan<DrawVertex> vertices, Color clearColor)
+    {
+        if (lastItems.Length < items.Length)
+        {
+            lastItems = new DrawItem[Math.Max(items.Length, lastItems.Length * 2)];
+        }
+        if (lastVertices.Length < vertices.Length)
+        {
+            lastVertices = new DrawVertex[Math.Max(vertices.Length, lastVertices.Length * 2)];
+        }
+        items.CopyTo(lastItems);
+        vertices.CopyTo(lastVertices);
+        // The copy only needs to draw; holding the emitting components would keep destroyed ones alive.
+        for (var i = 0; i < items.Length; i++)
+        {
+            lastItems[i].Source = null;
+        }
+        // Stale entries past the new count would keep old textures alive.
+        if (lastItemCount > items.Length)
+        {
+            Array.Clear(lastItems, items.Length, lastItemCount - items.Length);
+        }
+        lastItemCount = items.Length;
+        lastVertexCount = vertices.Length;
+        lastClearColor = clearColor;
+        lastWidth = area.Width;
+        lastHeight = area.Height;
+        hasFrame = true;
+    }
+}
