@@ -22,7 +22,7 @@ public sealed class EngineHost : IDisposable
     {
         this.options = options ??= new EngineHostOptions();
         Log = new LogCapture();
-        Log.SetConsoleEnabled(false);
+        Engine.Log.SetConsoleEnabled(false);
         var dataFolder = options.PersistentDataPath;
         if (dataFolder is null)
         {
@@ -140,7 +140,7 @@ public sealed class EngineHost : IDisposable
         disposed = true;
         runtime.Dispose();
         Log.Dispose();
-        Log.SetConsoleEnabled(true);
+        Engine.Log.SetConsoleEnabled(true);
         if (ownedDataFolder is not null)
         {
             try

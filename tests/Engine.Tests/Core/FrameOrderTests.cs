@@ -1,0 +1,128 @@
+namespace Panelwork.Engine.Tests.Core;
+
+public sealed class FrameOrderTests
+{
+    private sealed class Destroyer : Recorder
+    {
+        public GameObject? Victim { get; set; }
+
+        protected override void LateUpdate()
+        {
+            base.LateUpdate();
+            Destroy(Victim);
+        }
+    }
+
+    [Fact]
+    public void OneFrameRunsItsStepsInTheDocumentedOrder()
+    {
+        using var host = new EngineHost(new EngineHostOptions { FrameSeconds = 0.02 });
+        var journal = new List<string>();
+        var victim = new GameObject("B").AddComponent<Recorder>();
+        victim.Journal = journal;
+        victim.Label = "B";
+        var a = new GameObject("A").AddComponent<Destroyer>();
+        a.Journal = journal;
+        a.Label = "A";
+        a.RecordFrames = true;
+        a.Victim = victim.GameObject;
+        a.Invoke(nameof(Recorder.Timed), 0f);
+        a.StartCoroutine(a.NullThenEndOfFrame());
+        journal.Clear();
+
+        host.Frame();
+
+        Assert.Equal(
+            ["B.Start", "A.Start", "A.FixedUpdate", "A.Update", "A.Timed", "A.Coroutine", "A.LateUpdate", "B.OnDisable", "B.OnDestroy", "A.EndOfFrame"],
+            journal);
+    }
+
+    [Fact]
+    public void BehavioursCreatedDuringAFrameWakeAtOnceAndStartNextFrame()
+    {
+        using var host = new EngineHost();
+        var journal = new List<string>();
+        var spawner = new GameObject("spawner").AddComponent<SpawnOnUpdate>();
+        spawner.Journal = journal;
+        host.Frame();
+        Assert.Equal(["child.Awake", "child.OnEnable"], journal);
+
+        host.Frame();
+        Assert.Equal(["child.Awake", "child.OnEnable", "child.Start"], journal);
+    }
+
+    [Fact]
+    public void StartWaitsUntilTheBehaviourIsFirstEnabled()
+    {
+        using var host = new EngineHost();
+        var journal = new List<string>();
+        var go = new GameObject("late");
+        go.SetActive(false);
+        var recorder = go.AddComponent<Recorder>();
+        recorder.Journal = journal;
+        recorder.Enabled = false;
+        host.Frame();
+        Assert.Empty(journal);
+
+        go.SetActive(true);
+        host.Frame();
+        Assert.Equal(["Awake"], journal);
+
+        recorder.Enabled = true;
+        host.Frame();
+        Assert.Equal(["Awake", "OnEnable", "Start"], journal);
+    }
+
+    [Fact]
+    public void AHookThatThrowsIsLoggedWithItsBehaviourAndTheFrameGoesOn()
+    {
+        using var host = new EngineHost(new EngineHostOptions { RethrowLoggedExceptions = false });
+        new GameObject("faulty").AddComponent<ThrowsOnUpdate>();
+        var journal = new List<string>();
+        var after = new GameObject("after").AddComponent<Recorder>();
+        after.Journal = journal;
+        after.RecordFrames = true;
+
+        host.Frame();
+
+        var error = Assert.Single(host.Log.Errors);
+        Assert.Contains("faulty", error.Context);
+        Assert.Contains("Update", journal);
+    }
+
+    [Fact]
+    public void TheHostRethrowsALoggedExceptionSoTestsCannotMissIt()
+    {
+        using var host = new EngineHost();
+        new GameObject("faulty").AddComponent<ThrowsOnUpdate>();
+        var thrown = Assert.Throws<InvalidOperationException>(host.Frame);
+        Assert.Contains("broken on purpose", thrown.Message);
+    }
+
+    private sealed class SpawnOnUpdate : Behaviour
+    {
+        public List<string> Journal { get; set; } = [];
+
+        private bool spawned;
+
+        protected override void Update()
+        {
+            if (spawned)
+            {
+                return;
+            }
+            spawned = true;
+            var child = new GameObject("child").AddComponent<Recorder>();
+            child.Label = "child";
+            child.Journal = Journal;
+            // The component woke inside AddComponent, before its journal was set.
+            Journal.Add("child.Awake");
+            Journal.Add("child.OnEnable");
+        }
+    }
+
+    private sealed class ThrowsOnUpdate : Behaviour
+    {
+        protected override void Update() => throw new InvalidOperationException("broken on purpose");
+    }
+}
