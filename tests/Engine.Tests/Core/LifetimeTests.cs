@@ -1,0 +1,204 @@
+namespace Panelwork.Engine.Tests.Core;
+
+public sealed class LifetimeTests
+{
+    private static Recorder Make(string name, List<string> journal, Transform? parent = null)
+    {
+        var go = new GameObject(name);
+        if (parent is not null)
+        {
+            go.Transform.SetParent(parent, false);
+        }
+        var recorder = go.AddComponent<Recorder>();
+        recorder.Journal = journal;
+        recorder.Label = name;
+        return recorder;
+    }
+
+    [Fact]
+    public void DeactivatingAParentDisablesTheSubtreeAndReactivatingRestoresOnlyWhatWasActive()
+    {
+        using var host = new EngineHost();
+        var journal = new List<string>();
+        var parent = Make("parent", journal);
+        var child = Make("child", journal, parent.Transform);
+        var hidden = Make("hidden", journal, parent.Transform);
+        hidden.GameObject.SetActive(false);
+        journal.Clear();
+
+        parent.GameObject.SetActive(false);
+        Assert.Equal(["parent.OnDisable", "child.OnDisable"], journal);
+        Assert.True(child.GameObject.ActiveSelf);
+        Assert.False(child.GameObject.ActiveInHierarchy);
+        Assert.False(child.IsActiveAndEnabled);
+
+        journal.Clear();
+        parent.GameObject.SetActive(true);
+        Assert.Equal(["parent.OnEnable", "child.OnEnable"], journal);
+        Assert.False(hidden.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void AnObjectBuiltInactiveWakesOnlyWhenFirstActivated()
+    {
+        using var host = new EngineHost();
+        var journal = new List<string>();
+        var parent = new GameObject("parent");
+        parent.SetActive(false);
+        Make("child", journal, parent.Transform);
+        Assert.Empty(journal);
+
+        parent.SetActive(true);
+        Assert.Equal(["child.Awake", "child.OnEnable"], journal);
+    }
+
+    [Fact]
+    public void MovingUnderAnInactiveParentDisables()
+    {
+        using var host = new EngineHost();
+        var journal = new List<string>();
+        var inactive = new GameObject("inactive");
+        inactive.SetActive(false);
+        var mover = Make("mover", journal);
+        journal.Clear();
+
+        mover.Transform.SetParent(inactive.Transform, true);
+
+        Assert.Equal(["mover.OnDisable"], journal);
+    }
+
+    [Fact]
+    public void DestroyTakesEffectAtTheEndOfTheFrameChildrenFirst()
+    {
+        using var host = new EngineHost();
+        var journal = new List<string>();
+        var parent = Make("parent", journal);
+        var child = Make("child", journal, parent.Transform);
+        host.Frame();
+        journal.Clear();
+
+        EngineObject.Destroy(parent.GameObject);
+        Assert.True(parent.GameObject.Exists());
+        Assert.Equal(parent.GameObject, GameObject.Find("parent"));
+
+        host.Frame();
+        Assert.Equal(["child.OnDisable", "child.OnDestroy", "parent.OnDisable", "parent.OnDestroy"], journal);
+        Assert.True(parent.IsDestroyed);
+        Assert.False(child.GameObject.Exists());
+        Assert.Null(GameObject.Find("parent"));
+    }
+
+    [Fact]
+    public void DestroyWithADelayWaitsForGameTime()
+    {
+        using var host = new EngineHost(new EngineHostOptions { FrameSeconds = 0.1 });
+        var go = new GameObject("timed");
+        EngineObject.Destroy(go, 0.25f);
+        host.Frames(2);
+        Assert.True(go.Exists());
+        host.Frame();
+        Assert.False(go.Exists());
+    }
+
+    [Fact]
+    public void DestroyingOneComponentLeavesTheObject()
+    {
+        using var host = new EngineHost();
+        var journal = new List<string>();
+        var recorder = Make("holder", journal);
+        host.Frame();
+        journal.Clear();
+        EngineObject.Destroy(recorder);
+        host.Frame();
+        Assert.Equal(["holder.OnDisable", "holder.OnDestroy"], journal);
+        Assert.True(recorder.GameObject.Exists());
+        Assert.Null(recorder.GameObject.GetComponent<Recorder>());
+    }
+
+    [Fact]
+    public void CallsOnADestroyedObjectLogAClearErrorInsteadOfThrowing()
+    {
+        using var host = new EngineHost();
+        var go = new GameObject("gone");
+        EngineObject.DestroyImmediate(go);
+
+        go.SetActive(false);
+        var added = go.AddComponent<Recorder>();
+
+        Assert.True(go.IsDestroyed);
+        Assert.False(added.IsActiveAndEnabled);
+        Assert.Equal(2, host.Log.Errors.Count(e => e.Message.Contains("destroyed", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void DeactivationStopsCoroutinesButDisablingTheBehaviourDoesNot()
+    {
+        using var host = new EngineHost();
+        var ticker = new GameObject("ticker").AddComponent<Ticker>();
+        ticker.StartCoroutine(ticker.Tick());
+        host.Frames(2);
+        Assert.Equal(2, ticker.Ticks);
+
+        ticker.Enabled = false;
+        host.Frame();
+        Assert.Equal(3, ticker.Ticks);
+
+        ticker.GameObject.SetActive(false);
+        ticker.GameObject.SetActive(true);
+        host.Frames(2);
+        Assert.Equal(3, ticker.Ticks);
+    }
+
+    [Fact]
+    public void ObjectsKeptAcrossLoadsSurviveASceneReplacement()
+    {
+        using var host = new EngineHost();
+        SceneManager.Register("Next", static () => new GameObject("fresh"));
+        var kept = new GameObject("kept");
+        EngineObject.DontDestroyOnLoad(kept);
+        var dropped = new GameObject("dropped");
+
+        SceneManager.LoadScene("Next");
+
+        Assert.True(kept.Exists());
+        Assert.False(dropped.Exists());
+        Assert.Equal(SceneRegistry.PersistentSceneName, kept.Scene!.Name);
+        Assert.NotNull(GameObject.Find("fresh"));
+    }
+
+    [Fact]
+    public void FindsComponentsAcrossTheTree()
+    {
+        using var host = new EngineHost();
+        var journal = new List<string>();
+        var root = Make("root", journal);
+        var child = Make("child", journal, root.Transform);
+        var grandchild = Make("grandchild", journal, child.Transform);
+        grandchild.GameObject.SetActive(false);
+
+        Assert.Same(child, child.GetComponentInChildren<Recorder>());
+        Assert.Equal(2, root.GetComponentsInChildren<Recorder>().Length);
+        Assert.Equal(3, root.GetComponentsInChildren<Recorder>(includeInactive: true).Length);
+        Assert.Same(root, grandchild.Transform.Parent!.Parent!.GetComponent<Recorder>());
+        Assert.Same(grandchild, grandchild.GetComponentInParent<Recorder>(includeInactive: true));
+        Assert.Same(child, grandchild.GetComponentInParent<Recorder>());
+        Assert.Equal(2, EngineObject.FindObjectsOfType<Recorder>().Length);
+        Assert.Equal(3, EngineObject.FindObjectsOfType<Recorder>(includeInactive: true).Length);
+        Assert.Same(grandchild.Transform, root.Transform.Find("child/grandchild"));
+        Assert.Same(child.GameObject, GameObject.Find("root/child"));
+    }
+
+    private sealed class Ticker : Behaviour
+    {
+        public int Ticks { get; private set; }
+
+        public System.Collections.IEnumerator Tick()
+        {
+            while (true)
+            {
+                yield return null;
+                Ticks++;
+            }
+        }
+    }
+}
