@@ -1,2 +1,31 @@
-// Placeholder until the game loop exists: an executable project needs an entry point for the solution to build.
-return 0;
+using Panelwork.App;
+using Panelwork.Engine;
+using Panelwork.Engine.Backend;
+
+AppOptions options;
+try
+{
+    options = AppOptions.Parse(args);
+}
+catch (FormatException error)
+{
+    Log.Error($"{error.Message}{Environment.NewLine}{AppOptions.Usage}");
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Log.Info(AppOptions.Usage);
+    return 0;
+}
+
+var settings = new EngineSettings
+{
+    PersistentDataPath = options.DataDirectory,
+    LanguageOverride = options.Language,
+};
+IBackend backend = options.Headless ? new HeadlessBackend(1920, 1080) : new RaylibBackend(new WindowOptions());
+using var runner = new GameRunner(backend, settings);
+// The game's own boot scene takes over here once it exists; until then the engine sample opens.
+EngineSampleScene.Register();
+var frames = runner.Run(EngineSampleScene.Name, options.Frames, options.ScreenshotPath);
+return frames > 0 ? 0 : 1;

@@ -1,0 +1,65 @@
+using System.Globalization;
+
+namespace Panelwork.App;
+
+/// <summary>The command line of the game.</summary>
+internal sealed record AppOptions
+{
+    public const string Usage = """
+        Usage: Panelwork.App [options]
+          --frames N         run N frames, then quit
+          --screenshot FILE  save the last frame as a PNG picture
+          --data-dir DIR     keep saves and settings in DIR instead of the per-user folder
+          --language CODE    report CODE (en, zh-CN, ...) as the system language
+          --headless         run without a window (with --frames, for checks)
+          --help             show this text
+        """;
+
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public string? Language { get; init; }
+
+    public bool Headless { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Reads the arguments; an unknown option or a missing value is an error with a message for the player.</summary>
+    public static AppOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new AppOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            options = arg switch
+            {
+                "--frames" => options with { Frames = ParseFrames(Value(args, ref i, arg)) },
+                "--screenshot" => options with { ScreenshotPath = Path.GetFullPath(Value(args, ref i, arg)) },
+                "--data-dir" => options with { DataDirectory = Path.GetFullPath(Value(args, ref i, arg)) },
+                "--language" => options with { Language = Value(args, ref i, arg) },
+                "--headless" => options with { Headless = true },
+                "--help" or "-h" => options with { ShowHelp = true },
+                _ => throw new FormatException($"Unknown option '{arg}'."),
+            };
+        }
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string option)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new FormatException($"Option '{option}' needs a value.");
+        }
+        i++;
+        return args[i];
+    }
+
+    private static int ParseFrames(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
+            ? frames
+            : throw new FormatException($"'{text}' is not a frame count; give a whole number above 0.");
+}
