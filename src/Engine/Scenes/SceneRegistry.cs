@@ -122,14 +122,16 @@ internal sealed class SceneRegistry
         return operation;
     }
 
-    /// <summary>Where <c>new GameObject()</c> goes: the scene being built, else the active scene.</summary>
+    /// <summary>Where new objects and copies go: the scene being built, else the active scene.</summary>
+    public Scene CreationScene => buildScene ?? ActiveScene;
+
     public void AddNewRoot(GameObject gameObject)
     {
         if (runtime.IsDeferringWakes)
         {
             runtime.NoteDeferred(gameObject);
         }
-        (buildScene ?? ActiveScene).AddRoot(gameObject);
+        CreationScene.AddRoot(gameObject);
     }
 
     public void RemoveRoot(GameObject gameObject) => gameObject.RootScene?.RemoveRoot(gameObject);

@@ -89,6 +89,21 @@ public sealed class SceneTests
     }
 
     [Fact]
+    public void CopiesMadeWhileASceneIsBuiltBelongToThatScene()
+    {
+        using var host = new EngineHost();
+        var template = GameObject.CreateTemplate("prop");
+        template.AddComponent<Marker>();
+        SceneManager.Register("Level3", () => EngineObject.Instantiate(template));
+
+        var level = SceneManager.LoadScene("Level3", LoadSceneMode.Additive)!;
+
+        var copy = Assert.Single(level.GetRootGameObjects());
+        Assert.Same(level, copy.Scene);
+        Assert.NotSame(level, SceneManager.GetActiveScene());
+    }
+
+    [Fact]
     public void AnUnregisteredSceneIsReportedAndNothingChanges()
     {
         using var host = new EngineHost();

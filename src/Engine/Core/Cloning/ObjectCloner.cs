@@ -135,7 +135,7 @@ internal static class ObjectCloner
         if (runtime is not null)
         {
             root.IsTemplateRoot = false;
-            runtime.Scenes.ActiveScene.AddRoot(root);
+            runtime.Scenes.CreationScene.AddRoot(root);
             root.RefreshActivation();
         }
     }
