@@ -1,0 +1,3 @@
+using Panelwork.Bench;
+
+return BenchRunner.Run(args);
