@@ -83,6 +83,9 @@ public sealed class RaylibBackendScreenshotTests : IClassFixture<RaylibBackendSc
         backend.ReadInput(input);
         Assert.Equal(new Vector2(100, 320), input.MousePosition);
         Assert.False(backend.CloseRequested);
+
+        backend.SetClipboardText("panelwork é✓");
+        Assert.Equal("panelwork é✓", backend.GetClipboardText());
     }
 
     [Fact]
