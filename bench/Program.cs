@@ -1,2 +1,3 @@
-// Placeholder until the first benchmark exists: an executable project needs an entry point for the solution to build.
-return 0;
+using Panelwork.Bench;
+
+return BenchRunner.Run(args);

@@ -9,21 +9,28 @@ namespace Panelwork.Engine.Tests.Backend;
 /// Opens a real window, so it needs a display: the plain run filters it out
 /// (<c>dotnet test --filter Category!=Screenshot</c>) and the display run selects it
 /// (<c>xvfb-run -a -s "-screen 0 1920x1080x24" dotnet test --filter Category=Screenshot</c>).
-/// raylib allows one window per process, so every window test lives in this one class, which xunit
-/// runs sequentially.
+/// raylib allows one window per process, and an X server started by xvfb-run resets (refusing
+/// connections for a moment) when its last window closes, so all these tests share one 640x480 window,
+/// whose game area is 640x360 with 60-pixel bars above and below.
 /// </summary>
 [Trait("Category", "Screenshot")]
-public sealed class RaylibBackendScreenshotTests
+public sealed class RaylibBackendScreenshotTests : IClassFixture<RaylibBackendScreenshotTests.Window>
 {
     private const int Width = 640;
     private const int Height = 360;
+
+    private readonly RaylibBackend backend;
+
+    public RaylibBackendScreenshotTests(Window window)
+    {
+        backend = window.Backend;
+    }
 
     private static readonly Color background = new(0f, 0f, 1f);
 
     [Fact]
     public void DrawsColouredAndTexturedQuadsBottomUp()
     {
-        using var backend = Open(Width, Height);
         Assert.Equal((Width, Height), (backend.ScreenWidth, backend.ScreenHeight));
 
         var list = new DrawList { ClearColor = background };
@@ -59,7 +66,6 @@ public sealed class RaylibBackendScreenshotTests
     [Fact]
     public void LetterboxesAWindowThatIsNotSixteenByNineAndMapsThePointerIntoIt()
     {
-        using var backend = Open(640, 480);
         Assert.Equal((640, 360), (backend.ScreenWidth, backend.ScreenHeight));
 
         var list = new DrawList { ClearColor = Color.Green };
@@ -77,12 +83,14 @@ public sealed class RaylibBackendScreenshotTests
         backend.ReadInput(input);
         Assert.Equal(new Vector2(100, 320), input.MousePosition);
         Assert.False(backend.CloseRequested);
+
+        backend.SetClipboardText("panelwork é✓");
+        Assert.Equal("panelwork é✓", backend.GetClipboardText());
     }
 
     [Fact]
     public void ReuploadsChangedTexturesAndFreesCollectedOnes()
     {
-        using var backend = Open(Width, Height);
         var image = new ImageData(1, 1);
         image.SetPixel(0, 0, Color.Red);
         var texture = new Texture2D(image) { Smooth = false };
@@ -96,8 +104,9 @@ public sealed class RaylibBackendScreenshotTests
         backend.Present(list);
         AssertPixel(backend.CaptureScreen()!, 25, 25, Color.Blue);
 
+        var uploaded = backend.UploadedTextureCount;
         PresentThrowawayTexture(backend);
-        Assert.Equal(2, backend.UploadedTextureCount);
+        Assert.Equal(uploaded + 1, backend.UploadedTextureCount);
         // The list that last drew it no longer holds it once a frame without it is presented.
         backend.Present(list);
         GC.Collect();
@@ -106,10 +115,6 @@ public sealed class RaylibBackendScreenshotTests
         backend.ReleaseUnusedTextures();
         Assert.Equal(1, backend.UploadedTextureCount);
         GC.KeepAlive(texture);
-
-        backend.Dispose();
-        backend.Dispose();
-        Assert.Throws<ObjectDisposedException>(() => backend.Present(list));
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -120,16 +125,27 @@ public sealed class RaylibBackendScreenshotTests
         backend.Present(list);
     }
 
-    private static RaylibBackend Open(int width, int height) => new(new WindowOptions
+    public sealed class Window : IDisposable
     {
-        Title = "Panelwork screenshot test",
-        Width = width,
-        Height = height,
-        Resizable = false,
-        VSync = false,
-        HighDpi = false,
-        FullscreenKey = false,
-    });
+        public RaylibBackend Backend { get; } = new(new WindowOptions
+        {
+            Title = "Panelwork screenshot test",
+            Width = 640,
+            Height = 480,
+            Resizable = false,
+            VSync = false,
+            HighDpi = false,
+            FullscreenKey = false,
+        });
+
+        public void Dispose()
+        {
+            Backend.Dispose();
+            // A second dispose must do nothing, and a disposed backend must refuse work.
+            Backend.Dispose();
+            Assert.Throws<ObjectDisposedException>(() => Backend.Present(new DrawList()));
+        }
+    }
 
     /// <summary>Top-left green, top-right yellow, bottom-left magenta, bottom-right cyan.</summary>
     private static ImageData Checker()

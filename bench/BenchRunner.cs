@@ -1,0 +1,94 @@
+using System.Globalization;
+using Panelwork.Engine;
+
+namespace Panelwork.Bench;
+
+/// <summary>
+/// Parses <c>CASE [--frames N] [--warmup N]</c>, runs the named case, prints its figures and appends
+/// them to bench/results/. The bench is the one program that writes to standard output on purpose.
+/// </summary>
+public static class BenchRunner
+{
+    /// <summary>Every case, by the name given on the command line; add new ones here.</summary>
+    public static IReadOnlyList<IBenchCase> Cases { get; } =
+    [
+        new RenderBench(),
+    ];
+
+    public static int Run(string[] args)
+    {
+        if (args.Length == 0 || args[0] is "-h" or "--help")
+        {
+            PrintUsage();
+            return args.Length == 0 ? 2 : 0;
+        }
+        var benchCase = Cases.FirstOrDefault(c => string.Equals(c.Name, args[0], StringComparison.OrdinalIgnoreCase));
+        if (benchCase is null)
+        {
+            Console.Error.WriteLine($"No bench called '{args[0]}'.");
+            PrintUsage();
+            return 2;
+        }
+        BenchOptions options;
+        try
+        {
+            options = ParseOptions(args.AsSpan(1));
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
+        // Engine and raylib messages stay on standard error, apart from the figures.
+        Log.MinimumLevel = LogLevel.Warning;
+        Console.WriteLine($"{benchCase.Name}: {benchCase.Description}");
+        var results = benchCase.Run(options);
+        var report = BenchReport.Format(results);
+        Console.Write(report);
+        var written = BenchReport.Append(benchCase.Name, results);
+        Console.WriteLine($"Appended to {written}");
+        return 0;
+    }
+
+    private static BenchOptions ParseOptions(ReadOnlySpan<string> args)
+    {
+        var options = new BenchOptions();
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--frames":
+                    options = options with { Frames = ParseCount(args[i], value) };
+                    i++;
+                    break;
+                case "--warmup":
+                    options = options with { WarmupFrames = ParseCount(args[i], value, allowZero: true) };
+                    i++;
+                    break;
+                default:
+                    throw new FormatException($"Unknown option '{args[i]}'.");
+            }
+        }
+        return options;
+    }
+
+    private static int ParseCount(string option, string? value, bool allowZero = false)
+    {
+        if (value is null || !int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || (count == 0 && !allowZero))
+        {
+            throw new FormatException($"{option} needs a whole number{(allowZero ? "" : " above zero")}.");
+        }
+        return count;
+    }
+
+    private static void PrintUsage()
+    {
+        Console.WriteLine("usage: dotnet run -c Release --project bench -- CASE [--frames N] [--warmup N]");
+        foreach (var benchCase in Cases)
+        {
+            Console.WriteLine($"  {benchCase.Name,-10} {benchCase.Description}");
+        }
+    }
+}
