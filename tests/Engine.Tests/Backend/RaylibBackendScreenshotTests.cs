@@ -6,9 +6,8 @@ using Xunit;
 namespace Panelwork.Engine.Tests.Backend;
 
 /// <summary>
-/// Opens a real window, so it needs a display: the plain run filters it out
-/// (<c>dotnet test --filter Category!=Screenshot</c>) and the display run selects it
-/// (<c>xvfb-run -a -s "-screen 0 1920x1080x24" dotnet test --filter Category=Screenshot</c>).
+/// Opens a real window, so it needs a display: without one these tests skip themselves, and the display
+/// run selects them (<c>xvfb-run -a -s "-screen 0 1920x1080x24 -noreset" dotnet test --filter Category=Screenshot</c>).
 /// raylib allows one window per process, and an X server started by xvfb-run resets (refusing
 /// connections for a moment) when its last window closes, so all these tests share one 640x480 window,
 /// whose game area is 640x360 with 60-pixel bars above and below.
@@ -28,7 +27,7 @@ public sealed class RaylibBackendScreenshotTests : IClassFixture<RaylibBackendSc
 
     private static readonly Color background = new(0f, 0f, 1f);
 
-    [Fact]
+    [ScreenshotFact]
     public void DrawsColouredAndTexturedQuadsBottomUp()
     {
         Assert.Equal((Width, Height), (backend.ScreenWidth, backend.ScreenHeight));
@@ -63,7 +62,7 @@ public sealed class RaylibBackendScreenshotTests : IClassFixture<RaylibBackendSc
         AssertPixel(shot, 500, 10, background);
     }
 
-    [Fact]
+    [ScreenshotFact]
     public void LetterboxesAWindowThatIsNotSixteenByNineAndMapsThePointerIntoIt()
     {
         Assert.Equal((640, 360), (backend.ScreenWidth, backend.ScreenHeight));
@@ -88,7 +87,7 @@ public sealed class RaylibBackendScreenshotTests : IClassFixture<RaylibBackendSc
         Assert.Equal("panelwork é✓", backend.GetClipboardText());
     }
 
-    [Fact]
+    [ScreenshotFact]
     public void ReuploadsChangedTexturesAndFreesCollectedOnes()
     {
         var image = new ImageData(1, 1);
@@ -125,9 +124,10 @@ public sealed class RaylibBackendScreenshotTests : IClassFixture<RaylibBackendSc
         backend.Present(list);
     }
 
+    /// <summary>The shared window, opened by the first test that runs (none opens when they all skip).</summary>
     public sealed class Window : IDisposable
     {
-        public RaylibBackend Backend { get; } = new(new WindowOptions
+        private readonly Lazy<RaylibBackend> backend = new(static () => new RaylibBackend(new WindowOptions
         {
             Title = "Panelwork screenshot test",
             Width = 640,
@@ -136,10 +136,16 @@ public sealed class RaylibBackendScreenshotTests : IClassFixture<RaylibBackendSc
             VSync = false,
             HighDpi = false,
             FullscreenKey = false,
-        });
+        }));
+
+        public RaylibBackend Backend => backend.Value;
 
         public void Dispose()
         {
+            if (!backend.IsValueCreated)
+            {
+                return;
+            }
             Backend.Dispose();
             // A second dispose must do nothing, and a disposed backend must refuse work.
             Backend.Dispose();
