@@ -13,6 +13,7 @@ public static class BenchRunner
     public static IReadOnlyList<IBenchCase> Cases { get; } =
     [
         new RenderBench(),
+        new InstantiateBench(),
     ];
 
     public static int Run(string[] args)

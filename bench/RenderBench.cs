@@ -8,9 +8,10 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Panelwork.Bench;
 
 /// <summary>
-/// Frame cost of drawing a full-screen background and many shared-texture sprites, first as a bare
-/// raylib loop (DrawTexturePro per sprite), then as a draw list through <see cref="RaylibBackend"/>.
-/// Windowed, vsync off. Each engine variant is compared with the bare loop drawing the same frame.
+/// Frame cost of drawing a full-screen background and many shared-texture sprites: as a bare raylib loop
+/// (DrawTexturePro per sprite), as a hand-built draw list through <see cref="RaylibBackend"/>, and as a
+/// scene of game objects with sprite renderers run by the engine's frame loop. Windowed, vsync off. Each
+/// engine variant is compared with the bare loop drawing the same frame.
 /// </summary>
 public sealed class RenderBench : IBenchCase
 {
@@ -18,7 +19,7 @@ public sealed class RenderBench : IBenchCase
 
     public string Name => "render";
 
-    public string Description => "background + 200 / 2,000 sprites: bare raylib loop vs draw list through the raylib backend";
+    public string Description => "background + 200 / 2,000 sprites: bare raylib loop vs draw list vs full scene through the engine";
 
     public IReadOnlyList<BenchResult> Run(BenchOptions options)
     {
@@ -41,6 +42,8 @@ public sealed class RenderBench : IBenchCase
             results.Add(BenchResult.FromFrameTimes(Name, bare, RunBare(options, scene, count)));
             Console.WriteLine(results[^1]);
             results.Add(BenchResult.FromFrameTimes(Name, $"engine-{count}", RunEngine(options, backend, scene, count), bare));
+            Console.WriteLine(results[^1]);
+            results.Add(BenchResult.FromFrameTimes(Name, $"scene-{count}", RunScene(options, backend, scene, count), bare));
             Console.WriteLine(results[^1]);
         }
         return results;
@@ -95,6 +98,26 @@ public sealed class RenderBench : IBenchCase
         list.Clear();
         backend.ReleaseUnusedTextures();
         return frames;
+    }
+
+    /// <summary>The frame as a scene: objects, renderers, camera, and the whole frame loop each frame.</summary>
+    private static double[] RunScene(BenchOptions options, RaylibBackend backend, SpriteScene scene, int spriteCount)
+    {
+        var dataFolder = Directory.CreateTempSubdirectory("panelwork-bench-").FullName;
+        try
+        {
+            using var runtime = new EngineRuntime(backend, new EngineSettings { PersistentDataPath = dataFolder });
+            var loop = new FrameLoop(runtime);
+            SceneManager.Register("bench", () => SpriteSceneBuilder.Build(scene, spriteCount));
+            SceneManager.LoadScene("bench");
+            var frames = FrameTimer.Measure(options, () => loop.RunFrame(1.0 / 60.0));
+            return frames;
+        }
+        finally
+        {
+            backend.ReleaseUnusedTextures();
+            Directory.Delete(dataFolder, recursive: true);
+        }
     }
 
     /// <summary>Uploads a picture the way the backend does: bilinear, clamped at the edges.</summary>
