@@ -29,8 +29,6 @@ internal sealed class AssetStore
         templates.Remove(Normalise(path));
     }
 
-    public bool HasTemplate(string path) => templateBuilders.ContainsKey(Normalise(path));
-
     public IEnumerable<string> TemplatePaths(string folder)
     {
         var prefix = Normalise(folder).TrimEnd('/') + "/";

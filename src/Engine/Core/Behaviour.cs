@@ -152,11 +152,6 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>When the application is paused (true) or resumed (false).</summary>
-    protected virtual void OnApplicationPause(bool paused)
-    {
-    }
-
     /// <summary>Before the application quits.</summary>
     protected virtual void OnApplicationQuit()
     {
@@ -206,8 +201,6 @@ public abstract class Behaviour : Component
     internal void RunOnGui() => Guard(OnGUI);
 
     internal void RunApplicationFocus(bool hasFocus) => Guard(() => OnApplicationFocus(hasFocus));
-
-    internal void RunApplicationPause(bool paused) => Guard(() => OnApplicationPause(paused));
 
     internal void RunApplicationQuit() => Guard(OnApplicationQuit);
 

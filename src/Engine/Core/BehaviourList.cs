@@ -11,8 +11,6 @@ internal sealed class BehaviourList
     private int walkDepth;
     private int holes;
 
-    public int Count => items.Count - holes + pendingAdds.Count;
-
     public void Add(Behaviour behaviour)
     {
         if (walkDepth > 0)

@@ -14,8 +14,6 @@ internal sealed class BehaviourRegistry
     private readonly BehaviourList applicationListeners = new();
     private readonly List<Behaviour> startBatch = [];
 
-    public int UpdateCount => updating.Count;
-
     public void Register(Behaviour behaviour)
     {
         var hooks = behaviour.Hooks;
@@ -115,14 +113,6 @@ internal sealed class BehaviourRegistry
         if (b.IsActiveAndEnabled)
         {
             b.RunApplicationFocus(focus);
-        }
-    });
-
-    public void SendPause(bool paused) => applicationListeners.ForEach(paused, static (b, p) =>
-    {
-        if (b.IsActiveAndEnabled)
-        {
-            b.RunApplicationPause(p);
         }
     });
 

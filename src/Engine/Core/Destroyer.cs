@@ -9,8 +9,6 @@ internal sealed class Destroyer(Clock clock)
     private readonly List<(EngineObject Target, double Due)> delayed = [];
     private readonly List<EngineObject> batch = [];
 
-    public bool IsPending(EngineObject target) => pending.Contains(target);
-
     public void Schedule(EngineObject target, float delay)
     {
         if (delay > 0f)

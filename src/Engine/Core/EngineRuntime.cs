@@ -20,7 +20,6 @@ internal sealed class EngineRuntime : IDisposable
             throw new InvalidOperationException("An engine is already running; dispose it before starting another.");
         }
         Backend = backend;
-        Settings = settings;
         Device = new DeviceFacts(settings);
         Clock = new Clock();
         Scheduler = new Scheduler(Clock);
@@ -38,8 +37,6 @@ internal sealed class EngineRuntime : IDisposable
     public static EngineRuntime? Current { get; private set; }
 
     public IBackend Backend { get; }
-
-    public EngineSettings Settings { get; }
 
     public DeviceFacts Device { get; }
 

@@ -269,8 +269,6 @@ public sealed class Transform : Component
     /// <summary>The children as they are now; safe to walk while the tree changes.</summary>
     internal Transform[] ChildrenSnapshot() => children.Count == 0 ? [] : [.. children];
 
-    internal List<Transform> ChildList => children;
-
     /// <summary>Takes the transform out of its parent's child list without touching activation (the object is going away).</summary>
     internal void DetachForDestroy()
     {

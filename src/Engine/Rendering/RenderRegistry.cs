@@ -27,8 +27,6 @@ internal sealed class RenderRegistry
         }
     }
 
-    public int RendererCount => renderers.Count;
-
     public void AddCamera(Camera camera) => cameras.Add(camera);
 
     public void RemoveCamera(Camera camera) => cameras.Remove(camera);

@@ -10,8 +10,6 @@ internal sealed class BackgroundQueue(Clock clock)
     private readonly List<AsyncOperation> pending = [];
     private readonly List<AsyncOperation> due = [];
 
-    public int PendingCount => pending.Count;
-
     public void Enqueue(AsyncOperation operation) => pending.Add(operation);
 
     public void CompleteDue()

@@ -15,8 +15,6 @@ internal sealed class Scheduler(Clock clock)
     private readonly List<TimedCall> timedCalls = [];
     private readonly List<TimedCall> dueCalls = [];
 
-    public int RunningCount => running.Count + endOfFrame.Count;
-
     public Coroutine StartCoroutine(Behaviour owner, IEnumerator routine)
     {
         var coroutine = new Coroutine(owner, routine);

@@ -1,0 +1,81 @@
+namespace Panelwork.Engine.Tests.Platform;
+
+public sealed class ApplicationTests
+{
+    private sealed class FocusWatcher : Behaviour
+    {
+        public List<string> Notices { get; } = [];
+
+        protected override void OnApplicationFocus(bool hasFocus) => Notices.Add($"focus {hasFocus}");
+
+        protected override void OnApplicationQuit() => Notices.Add("quit");
+    }
+
+    [Fact]
+    public void FocusChangesAndQuittingReachBehavioursAndSettingsAreSavedOnQuit()
+    {
+        using var host = new EngineHost();
+        var watcher = new GameObject("watcher").AddComponent<FocusWatcher>();
+        var changes = new List<bool>();
+        Application.FocusChanged += changes.Add;
+        host.Frame();
+
+        host.Backend.SetFocus(false);
+        host.Frame();
+        host.Backend.SetFocus(true);
+        host.Frame();
+        Preferences.SetFloat("musicVolume", 0.25f);
+        host.Quit();
+
+        Assert.Equal(["focus False", "focus True", "quit"], watcher.Notices);
+        Assert.Equal([false, true], changes);
+        Assert.True(Application.IsFocused);
+        var reopened = new KeyValueStore(Path.Combine(Application.PersistentDataPath, "Settings.json"));
+        Assert.Equal(0.25f, reopened.GetFloat("musicVolume"));
+        Application.FocusChanged -= changes.Add;
+    }
+
+    [Fact]
+    public void DeviceFactsComeFromTheHostsSettings()
+    {
+        using var host = new EngineHost(new EngineHostOptions { Language = "zh-CN", Platform = RuntimePlatform.WindowsPlayer, DeviceModel = "Tablet", FrameSeconds = 0.5 });
+        var start = Application.Now;
+        host.Frames(4);
+
+        Assert.Equal(SystemLanguage.ChineseSimplified, Application.SystemLanguage);
+        Assert.Equal(RuntimePlatform.WindowsPlayer, Application.Platform);
+        Assert.Equal("Tablet", Application.DeviceModel);
+        Assert.Equal(TimeSpan.FromSeconds(2), Application.Now - start);
+        Assert.Equal(Path.Combine(Application.DataPath, "StreamingAssets"), Application.StreamingAssetsPath);
+        Assert.True(Directory.Exists(Application.PersistentDataPath));
+    }
+
+    [Fact]
+    public void TheSeededRandomSourceRepeats()
+    {
+        float[] Draw()
+        {
+            using var host = new EngineHost(new EngineHostOptions { RandomSeed = 7 });
+            return [EngineRandom.Value, EngineRandom.Range(2f, 3f), EngineRandom.Range(0, 10)];
+        }
+
+        Assert.Equal(Draw(), Draw());
+    }
+
+    [Fact]
+    public void NoRaylibTypeAppearsInTheEnginesPublicSurfaceOutsideTheBackend()
+    {
+        var engine = typeof(EngineObject).Assembly;
+        var offenders = new List<string>();
+        foreach (var type in engine.GetExportedTypes())
+        {
+            const System.Reflection.BindingFlags surface = System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.DeclaredOnly;
+            var used = type.GetMethods(surface).SelectMany(static m => m.GetParameters().Select(static p => p.ParameterType).Append(m.ReturnType))
+                .Concat(type.GetProperties(surface).Select(static p => p.PropertyType))
+                .Concat(type.GetFields(surface).Select(static f => f.FieldType))
+                .Append(type.BaseType ?? typeof(object));
+            offenders.AddRange(used.Where(static t => t.Assembly.GetName().Name == "Raylib-cs").Select(t => $"{type.Name} uses {t.Name}"));
+        }
+        Assert.Empty(offenders);
+    }
+}
