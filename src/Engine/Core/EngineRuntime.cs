@@ -77,6 +77,36 @@ internal sealed class EngineRuntime : IDisposable
         }
     }
 
+    /// <summary>The running system of type T, made and added on first use (the physics world, the audio mixer, ...).</summary>
+    public T GetOrAddSystem<T>()
+        where T : class, IEngineSystem, new()
+    {
+        foreach (var system in systems)
+        {
+            if (system is T found)
+            {
+                return found;
+            }
+        }
+        var created = new T();
+        systems.Add(created);
+        return created;
+    }
+
+    /// <summary>The running system of type T, or none when nothing has needed it yet.</summary>
+    public T? FindSystem<T>()
+        where T : class, IEngineSystem
+    {
+        foreach (var system in systems)
+        {
+            if (system is T found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
     /// <summary>
     /// Objects created inside the returned scope wake together when it ends, parents before children,
     /// so references between them can be set up first (scene builds, copies).
@@ -93,8 +123,14 @@ internal sealed class EngineRuntime : IDisposable
         deferred.Add(gameObject);
     }
 
+    /// <summary>Ends the run: systems that own native resources (an audio device, say) release them.</summary>
     public void Dispose()
     {
+        foreach (var system in systems)
+        {
+            (system as IDisposable)?.Dispose();
+        }
+        systems.Clear();
         if (Current == this)
         {
             Current = null;
