@@ -69,7 +69,8 @@ public sealed class HeadlessBackend : IBackend
         PresentCount++;
     }
 
-    public ImageData? CaptureScreen() => null;
+    /// <summary>The last presented list drawn on the CPU (none before the first frame).</summary>
+    public ImageData? CaptureScreen() => LastDrawList is null ? null : SoftwareRasterizer.Render(LastDrawList, ScreenWidth, ScreenHeight);
 
     public void ReleaseUnusedTextures()
     {
