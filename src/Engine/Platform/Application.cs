@@ -9,10 +9,30 @@ public static class Application
     private static DeviceFacts Device => EngineRuntime.Require(nameof(Application)).Device;
 
     /// <summary>(true: gained, false: lost) when the window's focus changes.</summary>
-    public static event Action<bool>? FocusChanged;
+    public static event Action<bool>? FocusChanged
+    {
+        add => Device.FocusChanged += value;
+        remove
+        {
+            if (EngineRuntime.Current is { } runtime)
+            {
+                runtime.Device.FocusChanged -= value;
+            }
+        }
+    }
 
     /// <summary>Just before the application quits, after the behaviours' quit notices.</summary>
-    public static event Action? Quitting;
+    public static event Action? Quitting
+    {
+        add => Device.Quitting += value;
+        remove
+        {
+            if (EngineRuntime.Current is { } runtime)
+            {
+                runtime.Device.Quitting -= value;
+            }
+        }
+    }
 
     /// <summary>The per-user folder where saves and settings are kept.</summary>
     public static string PersistentDataPath => Device.PersistentDataPath;
@@ -56,12 +76,12 @@ public static class Application
     internal static void NotifyFocus(EngineRuntime runtime, bool hasFocus)
     {
         runtime.Device.HasFocus = hasFocus;
-        FocusChanged?.Invoke(hasFocus);
+        Notify.Raise(runtime.Device.FocusChanged, hasFocus);
     }
 
     internal static void NotifyQuitting(EngineRuntime runtime)
     {
-        Quitting?.Invoke();
+        Notify.Raise(runtime.Device.Quitting);
         runtime.Device.Preferences.Save();
     }
 }

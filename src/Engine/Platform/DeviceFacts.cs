@@ -34,4 +34,8 @@ internal sealed class DeviceFacts
     public DateTime Now => now();
 
     public bool HasFocus { get; set; } = true;
+
+    public Action<bool>? FocusChanged { get; set; }
+
+    public Action? Quitting { get; set; }
 }

@@ -62,7 +62,7 @@ public class AsyncOperation : YieldInstruction
         IsDone = true;
         var handlers = completed;
         completed = null;
-        handlers?.Invoke(this);
+        Notify.Raise(handlers, this);
     }
 
     /// <summary>The main-thread part of the work.</summary>

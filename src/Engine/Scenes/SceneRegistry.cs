@@ -56,7 +56,7 @@ internal sealed class SceneRegistry
         {
             var previous = ActiveScene;
             ActiveScene = scene;
-            ActiveSceneChanged?.Invoke(previous, scene);
+            Notify.Raise(ActiveSceneChanged, previous, scene);
         }
         return true;
     }
@@ -94,7 +94,7 @@ internal sealed class SceneRegistry
         {
             buildScene = outer;
         }
-        SceneLoaded?.Invoke(created, mode);
+        Notify.Raise(SceneLoaded, created, mode);
         return created;
     }
 
@@ -268,8 +268,8 @@ internal sealed class SceneRegistry
         {
             var previous = ActiveScene;
             ActiveScene = loaded.Count > 0 ? loaded[0] : CreateScene("Untitled");
-            ActiveSceneChanged?.Invoke(previous, ActiveScene);
+            Notify.Raise(ActiveSceneChanged, previous, ActiveScene);
         }
-        SceneUnloaded?.Invoke(scene);
+        Notify.Raise(SceneUnloaded, scene);
     }
 }

@@ -32,7 +32,6 @@ public sealed class ApplicationTests
         Assert.True(Application.IsFocused);
         var reopened = new KeyValueStore(Path.Combine(Application.PersistentDataPath, "Settings.json"));
         Assert.Equal(0.25f, reopened.GetFloat("musicVolume"));
-        Application.FocusChanged -= changes.Add;
     }
 
     [Fact]
