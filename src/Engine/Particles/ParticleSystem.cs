@@ -336,9 +336,11 @@ public sealed class ParticleSystem : Renderer
             current.Restart();
         }
         current.Paused = false;
-        for (var left = seconds; left > 0f; left -= SimulateStep)
+        // Equal steps, so float leftovers never add a sliver of a step at the end.
+        var steps = (int)MathF.Ceiling((seconds / SimulateStep) - 1e-3f);
+        for (var i = 0; i < steps; i++)
         {
-            current.Step(MathF.Min(left, SimulateStep));
+            current.Step(seconds / steps);
         }
         current.Paused = true;
     }
