@@ -292,7 +292,8 @@ internal sealed class ParticleRun
         {
             return;
         }
-        rateCarry += emission.RateOverTime * (end - Time);
+        // A duration shortened below the clock leaves nothing owed rather than a debt.
+        rateCarry += emission.RateOverTime * MathF.Max(0f, end - Time);
         var due = (int)rateCarry;
         rateCarry -= due;
         Emit(due);
