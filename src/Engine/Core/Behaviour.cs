@@ -161,7 +161,7 @@ public abstract class Behaviour : Component
     {
         Hooks = HookMask.Of(GetType());
         EngineRuntime.Current?.Behaviours.Register(this);
-        Guard(Awake);
+        Guard(static b => b.Awake());
     }
 
     internal override void OnEngineEnable()
@@ -171,44 +171,45 @@ public abstract class Behaviour : Component
         {
             EngineRuntime.Current?.Behaviours.QueueStart(this);
         }
-        Guard(OnEnable);
+        Guard(static b => b.OnEnable());
     }
 
     internal override void OnEngineDisable()
     {
         live = false;
-        Guard(OnDisable);
+        Guard(static b => b.OnDisable());
     }
 
     internal override void OnEngineDestroy()
     {
-        Guard(OnDestroy);
+        Guard(static b => b.OnDestroy());
         EngineRuntime.Current?.Behaviours.Unregister(this);
     }
 
     internal void RunStart()
     {
         started = true;
-        Guard(Start);
+        Guard(static b => b.Start());
     }
 
-    internal void RunUpdate() => Guard(Update);
+    internal void RunUpdate() => Guard(static b => b.Update());
 
-    internal void RunFixedUpdate() => Guard(FixedUpdate);
+    internal void RunFixedUpdate() => Guard(static b => b.FixedUpdate());
 
-    internal void RunLateUpdate() => Guard(LateUpdate);
+    internal void RunLateUpdate() => Guard(static b => b.LateUpdate());
 
-    internal void RunOnGui() => Guard(OnGUI);
+    internal void RunOnGui() => Guard(static b => b.OnGUI());
 
-    internal void RunApplicationFocus(bool hasFocus) => Guard(() => OnApplicationFocus(hasFocus));
+    internal void RunApplicationFocus(bool hasFocus) => Guard(hasFocus ? static b => b.OnApplicationFocus(true) : static b => b.OnApplicationFocus(false));
 
-    internal void RunApplicationQuit() => Guard(OnApplicationQuit);
+    internal void RunApplicationQuit() => Guard(static b => b.OnApplicationQuit());
 
-    private void Guard(Action hook)
+    /// <summary>Runs a hook given as a capture-free lambda, so calling it every frame allocates nothing.</summary>
+    private void Guard(Action<Behaviour> hook)
     {
         try
         {
-            hook();
+            hook(this);
         }
         catch (Exception exception)
         {

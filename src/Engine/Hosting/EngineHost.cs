@@ -78,10 +78,10 @@ public sealed class EngineHost : IDisposable
     public void RunFrame(double realSeconds)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        var before = Log.Entries.Count;
+        var before = Log.Count;
         elapsedSeconds += realSeconds;
         loop.RunFrame(realSeconds);
-        if (options.RethrowLoggedExceptions)
+        if (options.RethrowLoggedExceptions && Log.Count > before)
         {
             var thrown = Log.Entries.Skip(before).Where(static e => e.Exception is not null).Select(static e => e.Exception!).ToArray();
             if (thrown.Length == 1)

@@ -25,6 +25,17 @@ public sealed class LogCapture : ILogSink, IDisposable
         }
     }
 
+    public int Count
+    {
+        get
+        {
+            lock (entriesLock)
+            {
+                return entries.Count;
+            }
+        }
+    }
+
     public IEnumerable<LogEntry> Errors => Entries.Where(e => e.Level == LogLevel.Error);
 
     public bool Contains(LogLevel level, string fragment) =>

@@ -81,10 +81,15 @@ internal sealed class RenderRegistry
     private void SortCameras()
     {
         byDepth.Clear();
-        byDepth.AddRange(cameras);
-        // Stable: cameras of equal depth keep the order in which they became live.
-        var ordered = byDepth.OrderBy(static c => c.Depth).ToArray();
-        byDepth.Clear();
-        byDepth.AddRange(ordered);
+        foreach (var camera in cameras)
+        {
+            // Insertion keeps cameras of equal depth in the order they became live, and allocates nothing.
+            var index = byDepth.Count;
+            while (index > 0 && byDepth[index - 1].Depth > camera.Depth)
+            {
+                index--;
+            }
+            byDepth.Insert(index, camera);
+        }
     }
 }

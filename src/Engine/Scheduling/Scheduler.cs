@@ -14,6 +14,7 @@ internal sealed class Scheduler(Clock clock)
     private List<Coroutine> endOfFrameSpare = [];
     private readonly List<TimedCall> timedCalls = [];
     private readonly List<TimedCall> dueCalls = [];
+    private long callOrder;
 
     public Coroutine StartCoroutine(Behaviour owner, IEnumerator routine)
     {
@@ -72,7 +73,7 @@ internal sealed class Scheduler(Clock clock)
             Log.Error($"Repeat rate {repeatRate} of {methodName} is negative; use 0 for a single call.", owner);
             return;
         }
-        timedCalls.Add(new TimedCall(owner, methodName, clock.GameTime + Math.Max(0f, delay), repeatRate));
+        timedCalls.Add(new TimedCall(owner, methodName, clock.GameTime + Math.Max(0f, delay), repeatRate, ++callOrder));
     }
 
     public void CancelInvoke(Behaviour owner, string? methodName)
@@ -162,9 +163,13 @@ internal sealed class Scheduler(Clock clock)
                 dueCalls.Add(call);
             }
         }
-        // Stable sort keeps calls due at the same moment in the order they were asked for.
-        var ordered = dueCalls.OrderBy(static c => c.DueTime).ToArray();
-        foreach (var call in ordered)
+        if (dueCalls.Count == 0)
+        {
+            return;
+        }
+        // Calls due at the same moment run in the order they were asked for.
+        dueCalls.Sort(static (a, b) => a.DueTime != b.DueTime ? a.DueTime.CompareTo(b.DueTime) : a.Order.CompareTo(b.Order));
+        foreach (var call in dueCalls)
         {
             if (call.Cancelled || call.Owner.IsDestroyed)
             {
