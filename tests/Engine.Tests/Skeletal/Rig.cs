@@ -15,9 +15,7 @@ internal static class Rig
 
     public static SkeletonAnimation Add(string animation = "", bool loop = true, bool flipX = false)
     {
-        var camera = Camera.Main ?? new GameObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.OrthographicSize = 5.4f;
-        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        AddCamera();
         // Inactive while the fields are set, as a scene build would have them before the wake.
         var go = new GameObject("rig");
         go.SetActive(false);
@@ -28,6 +26,17 @@ internal static class Rig
         skeleton.InitialFlipX = flipX;
         go.SetActive(true);
         return skeleton;
+    }
+
+    public static void AddCamera()
+    {
+        if (Camera.Main is not null)
+        {
+            return;
+        }
+        var camera = new GameObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.OrthographicSize = 5.4f;
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
     }
 
     /// <summary>The four corners of each quad the renderer drew, in draw order.</summary>

@@ -90,6 +90,7 @@ public sealed class SkeletonDrawingTests
         SkeletonAnimation original;
         if (fromTemplate)
         {
+            Rig.AddCamera();
             original = GameObject.CreateTemplate("rig").AddComponent<SkeletonAnimation>();
             original.DataPath = Rig.Path;
             original.AnimationName = "turn";
