@@ -42,7 +42,7 @@ public sealed class SkeletonAnimation : Renderer
     public bool Valid => driver is not null;
 
     /// <summary>
-    /// Builds the skeleton and state from the fields (done on wake). With <paramref name="overwrite"/> an existing
+    /// Builds the skeleton and state from the fields (done on wake when data or a path is set). With <paramref name="overwrite"/> an existing
     /// one is replaced, say after changing <see cref="SkeletonData"/>; without it a valid component is left as it is.
     /// Missing data is logged and leaves the component invalid.
     /// </summary>
@@ -71,7 +71,11 @@ public sealed class SkeletonAnimation : Renderer
 
     internal override void OnEngineAwake()
     {
-        Initialize(false);
+        // A component added from code wakes before its fields are set: nothing set yet is no fault to report.
+        if (SkeletonData is not null || DataPath.Length > 0)
+        {
+            Initialize(false);
+        }
         base.OnEngineAwake();
     }
 
