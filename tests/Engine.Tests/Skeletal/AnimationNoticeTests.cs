@@ -43,8 +43,8 @@ public sealed class AnimationNoticeTests
     }
 
     [Theory]
-    [InlineData(0.2f)]
     [InlineData(0.4f)]
+    [InlineData(0.8f)]
     public void AMixBlendsHalfwayAtHalfTheMixAndTheOutgoingEntryEndsWhenItIsDone(float mix)
     {
         using var host = Rig.Host();
@@ -53,14 +53,17 @@ public sealed class AnimationNoticeTests
         var log = Record(state);
         host.Frame();
         state.Data.SetMix("still", "raised", mix);
+        var quarter = (int)MathF.Round(mix / 0.08f);
 
         state.SetAnimation(0, "raised", true);
-        host.Frames((int)MathF.Round(mix / 0.04f));
+        host.Frames(quarter);
+        Assert.Equal(22.5f, rig.Skeleton!.FindBone("arm")!.Rotation, 2);
+        host.Frames(quarter);
 
-        Assert.Equal(45f, rig.Skeleton!.FindBone("arm")!.Rotation, 2);
+        Assert.Equal(45f, rig.Skeleton.FindBone("arm")!.Rotation, 2);
         Assert.Equal("Start still|Interrupt still|Start raised", string.Join("|", log));
 
-        host.Frames((int)MathF.Round(mix / 0.04f) + 1);
+        host.Frames((2 * quarter) + 1);
         Assert.Equal(90f, rig.Skeleton.FindBone("arm")!.Rotation, 3);
         Assert.Equal("Start still|Interrupt still|Start raised|End still", string.Join("|", log));
     }
