@@ -1,0 +1,47 @@
+namespace Panelwork.Engine;
+
+/// <summary>
+/// Step 8 of the frame: advances every live <see cref="SkeletonAnimation"/> by the game delta, then applies
+/// the live <see cref="BoneOverride"/>s, then sends the animation notices, so that every skeleton is posed
+/// before any listener or LateUpdate looks at one.
+/// </summary>
+internal sealed class SkeletonAnimationSystem : IEngineSystem
+{
+    private readonly List<SkeletonAnimation> animations = [];
+    private readonly List<BoneOverride> overrides = [];
+
+    public static SkeletonAnimationSystem Require(string operation) => EngineRuntime.Require(operation).GetOrAddSystem<SkeletonAnimationSystem>();
+
+    public void Add(SkeletonAnimation animation) => animations.Add(animation);
+
+    public void Remove(SkeletonAnimation animation) => animations.Remove(animation);
+
+    public void Add(BoneOverride boneOverride) => overrides.Add(boneOverride);
+
+    public void Remove(BoneOverride boneOverride) => overrides.Remove(boneOverride);
+
+    public void OnAnimate()
+    {
+        var delta = EngineRuntime.Current?.Clock.DeltaTime ?? 0f;
+        // Snapshots: a notice listener may enable, disable or destroy skeletons.
+        var live = animations.ToArray();
+        foreach (var animation in live)
+        {
+            if (animation.IsActiveAndEnabled)
+            {
+                animation.Advance(delta);
+            }
+        }
+        foreach (var boneOverride in overrides.ToArray())
+        {
+            boneOverride.ApplyOverride();
+        }
+        foreach (var animation in live)
+        {
+            if (animation.IsActiveAndEnabled)
+            {
+                animation.SendNotices();
+            }
+        }
+    }
+}
