@@ -19,6 +19,7 @@ internal sealed class AssetStore
         AddImporter(new TextAssetImporter());
         AddImporter(new PictureImporter(typeof(Sprite)));
         AddImporter(new PictureImporter(typeof(Texture2D)));
+        AddImporter(new AudioClipImporter());
     }
 
     public void AddImporter(IAssetImporter importer) => importers.Add(importer);

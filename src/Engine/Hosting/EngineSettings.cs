@@ -27,6 +27,9 @@ public sealed record EngineSettings
     /// <summary>Seed of the engine's random source; none seeds from the clock.</summary>
     public int? RandomSeed { get; init; }
 
+    /// <summary>Whether a windowed run opens the audio device; false plays every sound silently with the same timing.</summary>
+    public bool AudioDevice { get; init; } = true;
+
     /// <summary>Finds assets/ beside the program (copied there by the build), or above it in a source checkout.</summary>
     public static string DefaultAssetsPath()
     {
