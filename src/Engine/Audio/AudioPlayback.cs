@@ -24,6 +24,9 @@ internal sealed class AudioPlayback(AudioClip clip, float volumeScale, IAudioVoi
     /// <summary>Started and neither paused, stopped nor ended.</summary>
     public bool IsPlaying => playing && !paused;
 
+    /// <summary>Playing and not held by its source's state or the listener: its time moves on.</summary>
+    public bool IsAdvancing => IsPlaying && !suspended;
+
     /// <summary>Started and not stopped or ended (a paused playback is still in progress).</summary>
     public bool InProgress => playing;
 
@@ -109,7 +112,7 @@ internal sealed class AudioPlayback(AudioClip clip, float volumeScale, IAudioVoi
     /// </summary>
     public int Advance(double clipSeconds, bool loop)
     {
-        if (!IsPlaying || suspended)
+        if (!IsAdvancing)
         {
             return 0;
         }

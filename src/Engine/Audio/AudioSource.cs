@@ -135,8 +135,8 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    /// <summary>Live and playing its clip or a one-shot (false while paused, held or after a clip's end).</summary>
-    public bool IsPlaying => IsActiveAndEnabled && (main?.IsPlaying == true || oneShots.Exists(static s => s.IsPlaying));
+    /// <summary>Playing its clip or a one-shot: false while paused, while held (disabled, inactive, listener paused) and after a clip's end.</summary>
+    public bool IsPlaying => main?.IsAdvancing == true || oneShots.Exists(static s => s.IsAdvancing);
 
     /// <summary>How many times the clip has reached its end since the source was made: each wrap of a loop, each stop at the end.</summary>
     public int LoopCount => loopCount;
