@@ -20,6 +20,7 @@ internal sealed class AssetStore
         AddImporter(new PictureImporter(typeof(Sprite)));
         AddImporter(new PictureImporter(typeof(Texture2D)));
         AddImporter(new SkeletonDataImporter());
+        AddImporter(new AudioClipImporter());
     }
 
     public void AddImporter(IAssetImporter importer) => importers.Add(importer);

@@ -20,6 +20,7 @@ internal sealed class EngineRuntime : IDisposable
             throw new InvalidOperationException("An engine is already running; dispose it before starting another.");
         }
         Backend = backend;
+        Settings = settings;
         Device = new DeviceFacts(settings);
         Clock = new Clock();
         Scheduler = new Scheduler(Clock);
@@ -37,6 +38,9 @@ internal sealed class EngineRuntime : IDisposable
     public static EngineRuntime? Current { get; private set; }
 
     public IBackend Backend { get; }
+
+    /// <summary>What the run was told at start (the web handler, the audio device choice, ...).</summary>
+    public EngineSettings Settings { get; }
 
     public DeviceFacts Device { get; }
 

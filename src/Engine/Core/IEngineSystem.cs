@@ -16,7 +16,7 @@ internal interface IEngineSystem
     {
     }
 
-    /// <summary>Step 8: advance animation states and pose.</summary>
+    /// <summary>Step 8: advance animation states and pose; audio sources move their play time on.</summary>
     void OnAnimate()
     {
     }

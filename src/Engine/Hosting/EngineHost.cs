@@ -40,6 +40,9 @@ public sealed class EngineHost : IDisposable
             DeviceModel = options.DeviceModel,
             Now = () => options.StartTime.AddSeconds(elapsedSeconds),
             RandomSeed = options.RandomSeed,
+            HttpHandler = options.HttpHandler ?? new NoNetworkHandler(),
+            InternetReachabilityOverride = options.InternetReachability
+                ?? (options.HttpHandler is null ? NetworkReachability.NotReachable : NetworkReachability.ReachableViaLocalAreaNetwork),
         };
         runtime = new EngineRuntime(Backend, settings);
         loop = new FrameLoop(runtime);

@@ -28,6 +28,12 @@ public sealed record EngineHostOptions
 
     public int RandomSeed { get; init; } = 1;
 
+    /// <summary>Answers the run's web requests; with none every request fails with "no network in tests".</summary>
+    public HttpMessageHandler? HttpHandler { get; init; }
+
+    /// <summary>What <see cref="Application.InternetReachability"/> reports; by default reachable only when a handler was given.</summary>
+    public NetworkReachability? InternetReachability { get; init; }
+
     /// <summary>
     /// When true (the default) a frame that logged an exception (one a hook threw, say) makes the step
     /// throw it, so faults cannot hide in the log; tests of the logging itself turn it off.

@@ -27,6 +27,15 @@ public sealed record EngineSettings
     /// <summary>Seed of the engine's random source; none seeds from the clock.</summary>
     public int? RandomSeed { get; init; }
 
+    /// <summary>Whether a windowed run opens the audio device; false plays every sound silently with the same timing.</summary>
+    public bool AudioDevice { get; init; } = true;
+
+    /// <summary>Where web requests go instead of the network (a test's fake); none uses the real network.</summary>
+    public HttpMessageHandler? HttpHandler { get; init; }
+
+    /// <summary>Overrides what the OS says about reaching the internet.</summary>
+    public NetworkReachability? InternetReachabilityOverride { get; init; }
+
     /// <summary>Finds assets/ beside the program (copied there by the build), or above it in a source checkout.</summary>
     public static string DefaultAssetsPath()
     {

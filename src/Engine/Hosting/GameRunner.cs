@@ -20,6 +20,10 @@ public sealed class GameRunner : IDisposable
         ArgumentNullException.ThrowIfNull(settings);
         this.backend = backend;
         runtime = new EngineRuntime(backend, settings);
+        if (settings.AudioDevice && !backend.IsHeadless)
+        {
+            AudioMixer.Open(runtime, RaylibAudioOutput.TryOpen());
+        }
         loop = new FrameLoop(runtime);
     }
 

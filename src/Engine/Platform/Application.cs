@@ -51,6 +51,10 @@ public static class Application
 
     public static bool IsFocused => Device.HasFocus;
 
+    /// <summary>Whether the internet can be reached: the host's answer if it gave one, else the OS's, asked each time.</summary>
+    public static NetworkReachability InternetReachability =>
+        EngineRuntime.Require(nameof(InternetReachability)).Settings.InternetReachabilityOverride ?? NetworkReachabilityDetector.Detect();
+
     public static bool IsHeadless => EngineRuntime.Require(nameof(IsHeadless)).Backend.IsHeadless;
 
     /// <summary>Local date and time as the device reports it (tests set it).</summary>

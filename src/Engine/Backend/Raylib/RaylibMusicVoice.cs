@@ -1,0 +1,110 @@
+using Raylib_cs;
+
+namespace Panelwork.Engine.Backend;
+
+/// <summary>A streamed clip as a raylib music stream read from its file, refilled once a frame.</summary>
+internal sealed class RaylibMusicVoice : IAudioVoice
+{
+    private readonly RaylibAudioOutput owner;
+    private readonly Music music;
+    private bool disposed;
+
+    private RaylibMusicVoice(RaylibAudioOutput owner, Music music)
+    {
+        this.owner = owner;
+        this.music = music;
+    }
+
+    public double? DeviceTime => Usable && Raylib.IsMusicStreamPlaying(music) ? Raylib.GetMusicTimePlayed(music) : null;
+
+    private bool Usable => !disposed && owner.IsOpen;
+
+    public static RaylibMusicVoice? TryLoad(RaylibAudioOutput owner, string path, AudioClip clip)
+    {
+        var music = Raylib.LoadMusicStream(path);
+        if (!Raylib.IsMusicValid(music))
+        {
+            Log.Error($"{clip.DescribeForLog()} could not be opened as a stream from '{path}'; it plays silently.", clip);
+            return null;
+        }
+        // The engine decides when a pass ends and restarts the stream itself, so both agree on every loop.
+        music.Looping = false;
+        return new RaylibMusicVoice(owner, music);
+    }
+
+    public void Play(double seconds)
+    {
+        if (!Usable)
+        {
+            return;
+        }
+        Raylib.StopMusicStream(music);
+        Raylib.PlayMusicStream(music);
+        if (seconds > 0)
+        {
+            Raylib.SeekMusicStream(music, (float)seconds);
+        }
+    }
+
+    public void Pause()
+    {
+        if (Usable)
+        {
+            Raylib.PauseMusicStream(music);
+        }
+    }
+
+    public void Resume()
+    {
+        if (Usable)
+        {
+            Raylib.ResumeMusicStream(music);
+        }
+    }
+
+    public void Stop()
+    {
+        if (Usable)
+        {
+            Raylib.StopMusicStream(music);
+        }
+    }
+
+    public void SetVolume(float volume)
+    {
+        if (Usable)
+        {
+            Raylib.SetMusicVolume(music, volume);
+        }
+    }
+
+    public void SetPitch(float pitch)
+    {
+        if (Usable)
+        {
+            Raylib.SetMusicPitch(music, pitch);
+        }
+    }
+
+    public void Update()
+    {
+        if (Usable)
+        {
+            Raylib.UpdateMusicStream(music);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        // Unloading after the device closed would take its lock, which is gone; the process exit frees the rest.
+        if (owner.IsOpen)
+        {
+            Raylib.UnloadMusicStream(music);
+        }
+    }
+}

@@ -1,0 +1,27 @@
+using System.Net;
+
+namespace Panelwork.Engine.Tests.Net;
+
+/// <summary>Answers requests from code, counting them; <see cref="Never"/> answers nothing until cancelled.</summary>
+internal sealed class FakeHandler(Func<HttpRequestMessage, CancellationToken, Task<HttpResponseMessage>> answer) : HttpMessageHandler
+{
+    public int Requests { get; private set; }
+
+    public bool SawCancellation { get; private set; }
+
+    public static FakeHandler Status(HttpStatusCode status, string body) =>
+        new((_, _) => Task.FromResult(new HttpResponseMessage(status) { Content = new StringContent(body) }));
+
+    public static FakeHandler Never() => new(static async (_, token) =>
+    {
+        await Task.Delay(Timeout.Infinite, token);
+        throw new InvalidOperationException("unreachable");
+    });
+
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        Requests++;
+        using var noticed = cancellationToken.Register(() => SawCancellation = true);
+        return await answer(request, cancellationToken);
+    }
+}
