@@ -5,6 +5,8 @@ namespace Panelwork.Engine.Tests.Net;
 /// <summary>Answers requests from code, counting them; <see cref="Never"/> answers nothing until cancelled.</summary>
 internal sealed class FakeHandler(Func<HttpRequestMessage, CancellationToken, Task<HttpResponseMessage>> answer) : HttpMessageHandler
 {
+    private readonly ManualResetEventSlim received = new();
+
     public int Requests { get; private set; }
 
     public bool SawCancellation { get; private set; }
@@ -18,10 +20,23 @@ internal sealed class FakeHandler(Func<HttpRequestMessage, CancellationToken, Ta
         throw new InvalidOperationException("unreachable");
     });
 
+    /// <summary>Waits (a few seconds at most) until a request has reached the handler on its worker thread.</summary>
+    public bool WaitForRequest() => received.Wait(TimeSpan.FromSeconds(5));
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            received.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         Requests++;
         using var noticed = cancellationToken.Register(() => SawCancellation = true);
+        received.Set();
         return await answer(request, cancellationToken);
     }
 }

@@ -45,6 +45,8 @@ public sealed class WebRequestTests
         {
             request.Timeout = seconds;
         }
+        // The request travels on a worker thread; the frames below take no real time, so let it arrive first.
+        Assert.True(handler.WaitForRequest());
 
         host.Step(expected - 0.1);
         var doneEarly = request.IsDone;
