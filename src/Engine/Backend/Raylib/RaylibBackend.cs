@@ -84,8 +84,7 @@ public sealed class RaylibBackend : IBackend
         // rlgl's default texture is a single white pixel: untextured quads sample it and keep their tint.
         whiteTextureId = Rlgl.GetTextureIdDefault();
         // GLFW asks for 8 stencil bits by default, which masks need; a driver may still give none.
-        WindowStencilBits = GlStencil.StencilBitsOfDefaultFramebuffer();
-        if (WindowStencilBits == 0)
+        if (GlStencil.StencilBitsOfDefaultFramebuffer() == 0)
         {
             Log.Warning("The window has no stencil buffer; UI masks draw their children unmasked on screen (captures still mask).");
         }
@@ -108,9 +107,6 @@ public sealed class RaylibBackend : IBackend
     internal int UploadedTextureCount => textures.Count;
 
     internal bool IsDisposed => disposed;
-
-    /// <summary>The stencil bits of the window's own framebuffer.</summary>
-    internal int WindowStencilBits { get; }
 
     /// <summary>
     /// Reads the devices as raylib last polled them. raylib polls at the end of every
