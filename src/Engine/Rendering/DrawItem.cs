@@ -2,7 +2,7 @@ namespace Panelwork.Engine;
 
 /// <summary>
 /// One entry of the draw list: a run of quads (four vertices each, in the order top-left, bottom-left,
-/// bottom-right, top-right) that share a texture, a blend mode and a clip rectangle, with the keys it is
+/// bottom-right, top-right) that share a texture, a blend mode, a clip rectangle and a stencil mode, with the keys it is
 /// sorted by and the component that emitted it.
 /// </summary>
 public struct DrawItem
@@ -21,6 +21,12 @@ public struct DrawItem
     public bool HasClip;
 
     public Rect Clip;
+
+    /// <summary>How the item tests and changes the stencil buffer (masks); the default ignores it.</summary>
+    public StencilMode Stencil;
+
+    /// <summary>The stencil value the item compares with when <see cref="Stencil"/> is not None.</summary>
+    public byte StencilRef;
 
     /// <summary>The pass the item belongs to: world cameras by depth, then the UI canvas, then immediate-mode.</summary>
     public int Pass;

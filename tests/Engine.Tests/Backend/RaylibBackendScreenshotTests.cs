@@ -116,6 +116,90 @@ public sealed class RaylibBackendScreenshotTests : IClassFixture<RaylibBackendSc
         GC.KeepAlive(texture);
     }
 
+    [ScreenshotFact]
+    public void DrawsAUiCanvasWithSlicesTextAndMasksLikeTheCpuPicture()
+    {
+        using var host = new EngineHost(new EngineHostOptions { ScreenWidth = Width, ScreenHeight = Height });
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var grey = new Color(0.5f, 0.5f, 0.5f);
+        Box(canvas, new Rect(20, 20, 60, 60), Color.Red);
+        // A 3x3 sprite with a one-pixel green frame around a white centre, sliced over 200x100.
+        var frame = new ImageData(3, 3);
+        for (var i = 0; i < 9; i++)
+        {
+            frame.SetPixel(i % 3, i / 3, i == 4 ? Color.White : Color.Green);
+        }
+        var panel = Box(canvas, new Rect(100, 20, 200, 100), Color.White);
+        panel.Sprite = new Sprite(new Texture2D(frame) { Smooth = false }, new Rect(0, 0, 3, 3), Vector2.Zero, 10f) { Border = new Vector4(1, 1, 1, 1) };
+        panel.Type = ImageType.Sliced;
+        var label = Box(canvas, new Rect(320, 20, 300, 80), Color.White).GameObject;
+        EngineObject.DestroyImmediate(label.GetComponent<Image>());
+        var text = label.AddComponent<Panelwork.Engine.Text>();
+        text.Value = "Panelwork";
+        text.FontSize = 48;
+        // A mask whose sprite is clear on its left half: the red child shows on the right half only.
+        var half = new ImageData(2, 1);
+        half.SetPixel(1, 0, Color.White);
+        var mask = Box(canvas, new Rect(20, 200, 100, 100), Color.White);
+        mask.Sprite = Sprite.Create(new Texture2D(half) { Smooth = false }, Vector2.Zero);
+        mask.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        Box(mask, new Rect(-20, 0, 140, 100), Color.Red);
+        // A dark veil over the right part with a hole over a blue button.
+        Box(canvas, new Rect(400, 200, 60, 60), Color.Blue);
+        var hole = Box(canvas, new Rect(400, 200, 60, 60), Color.White);
+        EngineObject.DestroyImmediate(hole.GetComponent<Image>());
+        hole.GameObject.AddComponent<HoleMask>();
+        Box(hole, new Rect(-250, -60, 490, 160), grey);
+        host.Frame();
+
+        backend.Present(host.DrawList);
+        var shot = backend.CaptureScreen();
+        var cpu = host.Backend.CaptureScreen()!;
+
+        Assert.NotNull(shot);
+        (int X, int Y, Color Colour)[] expected =
+        [
+            (50, 50, Color.Red),
+            (101, 70, Color.Green), (105, 70, Color.Green), (112, 70, Color.White), (200, 118, Color.Green), (200, 70, Color.White),
+            (40, 250, Color.Black), (100, 250, Color.Red), (130, 250, Color.Black),
+            (430, 230, Color.Blue), (430, 280, grey), (200, 250, grey),
+        ];
+        foreach (var (x, y, colour) in expected)
+        {
+            AssertPixel(shot, x, y, colour);
+            AssertPixel(cpu, x, y, colour);
+        }
+        Assert.InRange(CountInk(shot, new Rect(320, 20, 300, 80)), 300, 12000);
+    }
+
+    private static Image Box(Component parent, Rect rect, Color color)
+    {
+        var go = GameObject.CreateChild(parent.Transform, "Box");
+        var node = go.AddComponent<RectTransform>();
+        node.AnchorMin = node.AnchorMax = node.Pivot = Vector2.Zero;
+        node.AnchoredPosition = rect.Min;
+        node.SizeDelta = rect.Size;
+        var image = go.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    private static int CountInk(ImageData shot, Rect area)
+    {
+        var ink = 0;
+        for (var y = (int)area.YMin; y < (int)area.YMax; y++)
+        {
+            for (var x = (int)area.XMin; x < (int)area.XMax; x++)
+            {
+                if (shot.GetPixel(x, shot.Height - 1 - y).R > 0.5f)
+                {
+                    ink++;
+                }
+            }
+        }
+        return ink;
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void PresentThrowawayTexture(RaylibBackend backend)
     {

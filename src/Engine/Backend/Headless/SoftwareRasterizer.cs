@@ -5,14 +5,18 @@ namespace Panelwork.Engine.Backend;
 /// <summary>
 /// Draws a draw list into a picture on the CPU, so the headless backend can answer for screenshots
 /// without a GPU. It follows the window backend's rules: quads as two triangles, straight-alpha,
-/// additive and multiply blending, clip rectangles, bilinear or blocky sampling. Meant for the
-/// occasional picture, not for frame rates.
+/// additive and multiply blending, clip rectangles, a byte stencil, bilinear or blocky sampling. Meant
+/// for the occasional picture, not for frame rates.
 /// </summary>
 internal static class SoftwareRasterizer
 {
+    // The window backend discards fragments below this alpha when an item writes the stencil.
+    private const float StencilCoverage = 1f / 255f;
+
     public static ImageData Render(DrawList drawList, int width, int height)
     {
         var target = new float[width * height * 4];
+        var stencil = new byte[width * height];
         Fill(target, drawList.ClearColor);
         var vertices = drawList.Vertices;
         foreach (var item in drawList.Items)
@@ -21,14 +25,14 @@ internal static class SoftwareRasterizer
             for (var q = 0; q < item.QuadCount; q++)
             {
                 var quad = vertices.Slice(item.FirstVertex + (q * 4), 4);
-                DrawTriangle(target, width, height, clip, item, quad[0], quad[1], quad[2]);
-                DrawTriangle(target, width, height, clip, item, quad[0], quad[2], quad[3]);
+                DrawTriangle(target, stencil, width, height, clip, item, quad[0], quad[1], quad[2]);
+                DrawTriangle(target, stencil, width, height, clip, item, quad[0], quad[2], quad[3]);
             }
         }
         return ToImage(target, width, height);
     }
 
-    private static void DrawTriangle(float[] target, int width, int height, Rect clip, in DrawItem item, in DrawVertex a, in DrawVertex b, in DrawVertex c)
+    private static void DrawTriangle(float[] target, byte[] stencil, int width, int height, Rect clip, in DrawItem item, in DrawVertex a, in DrawVertex b, in DrawVertex c)
     {
         var area = Edge(a.X, a.Y, b.X, b.Y, c.X, c.Y);
         if (MathF.Abs(area) < 1e-6f)
@@ -52,12 +56,31 @@ internal static class SoftwareRasterizer
                 {
                     continue;
                 }
+                var pixel = ((height - 1 - y) * width) + x;
+                if (item.Stencil != StencilMode.None && stencil[pixel] != item.StencilRef)
+                {
+                    continue;
+                }
                 var colour = Interpolate(a, b, c, wa, wb, wc);
                 if (item.Texture is { } texture)
                 {
                     colour *= Sample(texture, (a.U * wa) + (b.U * wb) + (c.U * wc), (a.V * wa) + (b.V * wb) + (c.V * wc));
                 }
-                Blend(target, (((height - 1 - y) * width) + x) * 4, colour, item.Blend);
+                if (item.Stencil is StencilMode.None or StencilMode.Test)
+                {
+                    Blend(target, pixel * 4, colour, item.Blend);
+                    continue;
+                }
+                if (colour.W < StencilCoverage)
+                {
+                    continue;
+                }
+                // The changed value no longer equals the reference, so the quad's second triangle cannot count a shared edge twice.
+                stencil[pixel] = item.Stencil == StencilMode.DecrementHidden ? (byte)Math.Max(0, stencil[pixel] - 1) : (byte)Math.Min(255, stencil[pixel] + 1);
+                if (item.Stencil == StencilMode.Increment)
+                {
+                    Blend(target, pixel * 4, colour, item.Blend);
+                }
             }
         }
     }

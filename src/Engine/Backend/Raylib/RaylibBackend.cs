@@ -13,6 +13,23 @@ public sealed class RaylibBackend : IBackend
 {
     private const float BaseDpi = 96f;
 
+    // While an item writes the stencil, fragments without coverage are discarded so a sprite's shape masks,
+    // not its quad. Names follow raylib's default shader, whose vertex stage it reuses.
+    private const string CoverageFragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 colour = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (colour.a < 1.0 / 255.0) discard;
+            finalColor = colour;
+        }
+        """;
+
     private static readonly Lock openLock = new();
     private static RaylibBackend? openBackend;
 
@@ -37,6 +54,8 @@ public sealed class RaylibBackend : IBackend
     private bool hasFrame;
 
     private RaylibRenderTarget? captureTarget;
+    private Shader coverageShader;
+    private bool coverageShaderLoaded;
     private bool disposed;
 
     public RaylibBackend(WindowOptions? options = null)
@@ -64,6 +83,11 @@ public sealed class RaylibBackend : IBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         // rlgl's default texture is a single white pixel: untextured quads sample it and keep their tint.
         whiteTextureId = Rlgl.GetTextureIdDefault();
+        // GLFW asks for 8 stencil bits by default, which masks need; a driver may still give none.
+        if (GlStencil.StencilBitsOfDefaultFramebuffer() == 0)
+        {
+            Log.Warning("The window has no stencil buffer; UI masks draw their children unmasked on screen (captures still mask).");
+        }
         UpdateArea();
     }
 
@@ -217,6 +241,11 @@ public sealed class RaylibBackend : IBackend
             texture.Dispose();
         }
         textures.Clear();
+        if (coverageShaderLoaded && coverageShader.Id != Rlgl.GetShaderIdDefault())
+        {
+            Raylib.UnloadShader(coverageShader);
+        }
+        coverageShaderLoaded = false;
         lastItems = [];
         lastVertices = [];
         hasFrame = false;
@@ -294,8 +323,14 @@ public sealed class RaylibBackend : IBackend
         var clear = clearColor.ToRgba32();
         Rlgl.ClearColor((byte)(clear >> 24), (byte)(clear >> 16), (byte)(clear >> 8), (byte)clear);
         Rlgl.ClearScreenBuffers();
+        var usesStencil = UsesStencil(items);
+        if (usesStencil)
+        {
+            GlStencil.Clear();
+        }
 
         var blend = BlendMode.Alpha;
+        var stencil = (Mode: StencilMode.None, Reference: (byte)0);
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         var scissor = (X: x, Y: y, Width: width, Height: height);
         // Wider than any packed colour, so the first vertex always sets its own.
@@ -321,6 +356,11 @@ public sealed class RaylibBackend : IBackend
                 Rlgl.Scissor(itemScissor.X, itemScissor.Y, itemScissor.Width, itemScissor.Height);
                 scissor = itemScissor;
             }
+            if (usesStencil && (item.Stencil, item.StencilRef) != stencil)
+            {
+                SetStencil(stencil.Mode, item.Stencil, item.StencilRef);
+                stencil = (item.Stencil, item.StencilRef);
+            }
 
             // A texture change only opens a new draw entry in the same batch; the same texture adds to the open one.
             Rlgl.SetTexture(ResolveTexture(item.Texture));
@@ -342,6 +382,10 @@ public sealed class RaylibBackend : IBackend
         }
 
         Rlgl.DrawRenderBatchActive();
+        if (stencil.Mode != StencilMode.None)
+        {
+            SetStencil(stencil.Mode, StencilMode.None, 0);
+        }
         Rlgl.SetTexture(0);
         if (blend != BlendMode.Alpha)
         {
@@ -349,6 +393,59 @@ public sealed class RaylibBackend : IBackend
         }
         Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private static bool UsesStencil(ReadOnlySpan<DrawItem> items)
+    {
+        foreach (ref readonly var item in items)
+        {
+            if (item.Stencil != StencilMode.None)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Moves from one stencil state to another: colour writes, the coverage shader and the GL stencil state.</summary>
+    private void SetStencil(StencilMode from, StencilMode to, byte reference)
+    {
+        // The state applies when the batch is drawn, so what was queued under the old one goes first.
+        Rlgl.DrawRenderBatchActive();
+        var writesFrom = from is StencilMode.Increment or StencilMode.IncrementHidden or StencilMode.DecrementHidden;
+        var writesTo = to is StencilMode.Increment or StencilMode.IncrementHidden or StencilMode.DecrementHidden;
+        if (writesTo && !writesFrom && CoverageShader() is { } shader)
+        {
+            Raylib.BeginShaderMode(shader);
+        }
+        else if (writesFrom && !writesTo)
+        {
+            Raylib.EndShaderMode();
+        }
+        var hidden = to is StencilMode.IncrementHidden or StencilMode.DecrementHidden;
+        Rlgl.ColorMask(!hidden, !hidden, !hidden, !hidden);
+        GlStencil.Apply(to, reference);
+    }
+
+    private Shader? CoverageShader()
+    {
+        if (!coverageShaderLoaded)
+        {
+            coverageShaderLoaded = true;
+            unsafe
+            {
+                var source = Encoding.ASCII.GetBytes(CoverageFragmentShader + "\0");
+                fixed (byte* fs = source)
+                {
+                    coverageShader = Raylib.LoadShaderFromMemory(null, (sbyte*)fs);
+                }
+            }
+            if (coverageShader.Id == Rlgl.GetShaderIdDefault())
+            {
+                Log.Warning("The mask coverage shader did not compile; masks use their quads' outline instead of their sprites' shape.");
+            }
+        }
+        return coverageShader.Id == Rlgl.GetShaderIdDefault() ? null : coverageShader;
     }
 
     /// <summary>Puts back the viewport and matrices raylib set up for the window, for anything raylib draws itself.</summary>

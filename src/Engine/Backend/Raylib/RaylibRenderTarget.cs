@@ -2,11 +2,12 @@ using Raylib_cs;
 
 namespace Panelwork.Engine.Backend;
 
-/// <summary>An offscreen colour buffer the size of the game area, used to read frames back.</summary>
+/// <summary>An offscreen colour buffer (with a stencil for masks) the size of the game area, used to read frames back.</summary>
 internal sealed class RaylibRenderTarget : IDisposable
 {
     private readonly RaylibBackend owner;
     private RenderTexture2D target;
+    private uint depthStencil;
     private bool disposed;
 
     public RaylibRenderTarget(RaylibBackend owner, int width, int height)
@@ -18,7 +19,9 @@ internal sealed class RaylibRenderTarget : IDisposable
         if (target.Id == 0)
         {
             Log.Error($"Could not create a {width}x{height} offscreen buffer; the screen cannot be captured.");
+            return;
         }
+        depthStencil = GlStencil.AttachDepthStencil(target.Id, width, height);
     }
 
     public int Width { get; }
@@ -67,7 +70,9 @@ internal sealed class RaylibRenderTarget : IDisposable
         if (target.Id != 0 && !owner.IsDisposed)
         {
             Raylib.UnloadRenderTexture(target);
+            GlStencil.DeleteRenderbuffer(depthStencil);
         }
+        depthStencil = 0;
         target = default;
     }
 }

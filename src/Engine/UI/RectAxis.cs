@@ -1,0 +1,8 @@
+namespace Panelwork.Engine;
+
+/// <summary>One axis of a <see cref="RectTransform"/>.</summary>
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}

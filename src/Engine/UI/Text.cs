@@ -1,0 +1,114 @@
+using System.Numerics;
+
+namespace Panelwork.Engine;
+
+/// <summary>
+/// A block of text in its rectangle, placed by <see cref="Alignment"/>. <see cref="FontSize"/> is in canvas
+/// units; glyphs are rasterised at the size they appear on screen (font size times the canvas's scale), so
+/// text stays sharp on any screen. Its glyph quads go through the mesh like any graphic's, so mesh
+/// modifiers can move them.
+/// </summary>
+public sealed class Text : Graphic
+{
+    // Measuring uses its own layout so asking for a preferred size never disturbs the drawn one.
+    private static readonly TextLayout measureLayout = new();
+
+    private string text = "";
+    private Font? font;
+    private int fontSize = 32;
+    private TextAnchor alignment = TextAnchor.UpperLeft;
+    private HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
+    private float lineSpacing = 1f;
+
+    [NonSerialized]
+    private TextLayout? layout;
+
+    public string Value
+    {
+        get => text;
+        set => SetMeshField(ref text, value ?? "");
+    }
+
+    /// <summary>The font; <see cref="Font.Default"/> when none is set.</summary>
+    public Font Font
+    {
+        get => font ?? Font.Default;
+        set => SetMeshField(ref font, value);
+    }
+
+    /// <summary>The em height in canvas units, 1 to 512.</summary>
+    public int FontSize
+    {
+        get => fontSize;
+        set
+        {
+            if (value is < 1 or > GlyphAtlas.MaxPixelSize)
+            {
+                Log.Warning($"Text.FontSize {value} on '{Name}' is out of range; use 1 to {GlyphAtlas.MaxPixelSize} (scale the object for larger text).", this);
+                return;
+            }
+            SetMeshField(ref fontSize, value);
+        }
+    }
+
+    public TextAnchor Alignment
+    {
+        get => alignment;
+        set => SetMeshField(ref alignment, value);
+    }
+
+    public HorizontalWrapMode HorizontalOverflow
+    {
+        get => horizontalOverflow;
+        set => SetMeshField(ref horizontalOverflow, value);
+    }
+
+    /// <summary>Line height as a multiple of the font's own (positive).</summary>
+    public float LineSpacing
+    {
+        get => lineSpacing;
+        set
+        {
+            if (!(value > 0f) || float.IsInfinity(value))
+            {
+                Log.Warning($"Text.LineSpacing {value} on '{Name}' is not a positive number; use 1 for the font's own spacing.", this);
+                return;
+            }
+            SetMeshField(ref lineSpacing, value);
+        }
+    }
+
+    /// <summary>The width the text needs without wrapping, in canvas units.</summary>
+    public float PreferredWidth => Measure(wrapWidth: 0f).X;
+
+    /// <summary>The height the text needs, wrapped at the rectangle's width when it wraps, in canvas units.</summary>
+    public float PreferredHeight => Measure(horizontalOverflow == HorizontalWrapMode.Wrap ? RectTransform.Rect.Width : 0f).Y;
+
+    protected override void OnPopulateMesh(UiMesh mesh)
+    {
+        if (text.Length == 0)
+        {
+            return;
+        }
+        var rect = RectTransform.Rect;
+        var rasterSize = Math.Clamp((int)MathF.Round(fontSize * CanvasScaleFactor), 1, GlyphAtlas.MaxPixelSize);
+        var toRaster = rasterSize / (float)fontSize;
+        var settings = Settings(rasterSize, horizontalOverflow == HorizontalWrapMode.Wrap ? rect.Width * toRaster : 0f);
+        layout ??= new TextLayout();
+        var box = new Rect(rect.X * toRaster, rect.Y * toRaster, rect.Width * toRaster, rect.Height * toRaster);
+        layout.Layout(text, settings, box);
+        var colour = Color;
+        foreach (var quad in layout.Quads)
+        {
+            var r = quad.Rect;
+            var uv = quad.Uv;
+            mesh.AddRect(quad.Texture, new Rect(r.X / toRaster, r.Y / toRaster, r.Width / toRaster, r.Height / toRaster), uv, colour);
+        }
+    }
+
+    private Vector2 Measure(float wrapWidth) =>
+        text.Length == 0 ? Vector2.Zero : measureLayout.Measure(text, Settings(fontSize, MathF.Max(0f, wrapWidth)));
+
+    private TextSettings Settings(int pixelSize, float wrapWidth) =>
+        new(Font, pixelSize) { Anchor = alignment, LineSpacing = lineSpacing, WrapWidth = MathF.Max(0f, wrapWidth) };
+}
