@@ -26,6 +26,8 @@ internal sealed class MicrophoneRecorder(Clock clock) : IEngineSystem
         {
             return existing;
         }
+        // The key feed sets the drive in step 2 too; added first, it runs first, so the drive is heard the same frame.
+        runtime.GetOrAddSystem<MicrophoneKeyFeed>();
         var recorder = new MicrophoneRecorder(runtime.Clock);
         runtime.AddSystem(recorder);
         return recorder;
