@@ -6,7 +6,7 @@ namespace Panelwork.Engine;
 /// The device's motion sensor. On the desktop a stand-in device is steered from the keyboard and mouse:
 /// <list type="bullet">
 /// <item>arrow keys tilt it: held, the tilt moves towards 35° at 70°/s (full tilt after 0.5 s); released, it eases
-/// back to level with a time constant of 0.1 s (under 1° left after 0.36 s, exactly level after about 0.8 s).
+/// back to level with a time constant of 0.1 s (under 1° left after 0.36 s, exactly level after 0.82 s).
 /// Right and Left roll it, Up pitches it forward (top edge away from the player), Down back;</item>
 /// <item>dragging with the right mouse button tilts it in proportion to the drag, 300 px giving the full 35°
 /// (dragging right rolls right, up pitches forward); on release it eases back like the keys;</item>
