@@ -88,6 +88,25 @@ public sealed class SensorHintTests
         Assert.Equal([24f, 76f], closedUp.Select(static t => t.Box.YMin));
     }
 
+    [Fact]
+    public void KeptHintsComeBackInTheirPlacesWhenTheSceneHoldingTheirTagsIsReplaced()
+    {
+        using var host = Host();
+        SceneManager.Register("Next", static () => new GameObject("next"));
+        Gyroscope.Enabled = true;
+        var kept = new GameObject("Kept");
+        EngineObject.DontDestroyOnLoad(kept);
+        kept.AddComponent<SensorHint>();
+        GameObject.CreateChild(kept.Transform, "Shake").AddComponent<SensorHint>().Sensor = SensorKind.Shake;
+        host.Frame();
+
+        SceneManager.LoadScene("Next");
+        host.Frames(2);
+
+        Assert.Equal(["Arrow keys / right-drag: tilt", "S: shake"], ShownTexts(host));
+        Assert.Equal([24f, 76f], Tags(host).Select(static t => t.Box.YMin));
+    }
+
     private static EngineHost Host() => new(new EngineHostOptions { FrameSeconds = 0.02, ScreenWidth = 1920, ScreenHeight = 1080 });
 
     private static void Listen(SensorKind sensor, bool on)

@@ -26,11 +26,15 @@ internal sealed class SensorHintTag
     private RectTransform? box;
     private Text? label;
 
+    // Kept so a tag built again (its objects destroyed by an unloaded scene) goes back to its place in the stack.
+    private int slot;
+
     public void Show(string text)
     {
         if (!root.Exists() || !box.Exists() || !label.Exists())
         {
             Build();
+            Place(slot);
         }
         if (label!.Value != text)
         {
@@ -51,6 +55,7 @@ internal sealed class SensorHintTag
     /// <summary>Places the tag <paramref name="slot"/> places up from the corner.</summary>
     public void Place(int slot)
     {
+        this.slot = slot;
         if (box.Exists())
         {
             box.AnchoredPosition = new Vector2(Margin, Margin + (slot * (Height + Gap)));
