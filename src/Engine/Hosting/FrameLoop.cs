@@ -76,8 +76,11 @@ internal sealed class FrameLoop(EngineRuntime runtime)
 
     private void ForEachSystem(Action<IEngineSystem> hook)
     {
-        foreach (var system in runtime.Systems)
+        // By index: a system made on first use during this walk joins the list and takes part from its next stage.
+        var systems = runtime.Systems;
+        for (var i = 0; i < systems.Count; i++)
         {
+            var system = systems[i];
             try
             {
                 hook(system);

@@ -62,9 +62,10 @@ internal sealed class RenderRegistry
                 }
             }
         }
-        foreach (var system in runtime.Systems)
+        var systems = runtime.Systems;
+        for (var i = 0; i < systems.Count; i++)
         {
-            system.OnRender(list);
+            systems[i].OnRender(list);
         }
         ImmediateGui.Begin(list);
         try

@@ -99,6 +99,28 @@ public sealed class FrameOrderTests
         Assert.Contains("broken on purpose", thrown.Message);
     }
 
+    [Fact]
+    public void ASystemMadeOnFirstUseDuringAStageJoinsWithoutBreakingTheWalk()
+    {
+        using var host = new EngineHost();
+        EngineRuntime.Require("test").GetOrAddSystem<MakesAnotherWhileAnimating>();
+        host.Frames(2);
+        // Made in step 8 of the first frame, it already draws in that frame's step 11.
+        Assert.Equal(2, EngineRuntime.Require("test").FindSystem<CountsRenders>()!.Renders);
+    }
+
+    private sealed class MakesAnotherWhileAnimating : IEngineSystem
+    {
+        public void OnAnimate() => EngineRuntime.Require("test").GetOrAddSystem<CountsRenders>();
+    }
+
+    private sealed class CountsRenders : IEngineSystem
+    {
+        public int Renders { get; private set; }
+
+        public void OnRender(DrawList drawList) => Renders++;
+    }
+
     private sealed class SpawnOnUpdate : Behaviour
     {
         public List<string> Journal { get; set; } = [];
