@@ -1,0 +1,8 @@
+namespace Panelwork.Engine;
+
+internal enum NoticeKind
+{
+    Enter,
+    Stay,
+    Exit,
+}
