@@ -256,8 +256,8 @@ public sealed class Rigidbody2D : Behaviour, ISimulationMember
 
     internal override void OnEngineDisable()
     {
-        PhysicsWorld.Current?.RequestSync(this);
         base.OnEngineDisable();
+        PhysicsWorld.Current?.RequestSync(this);
     }
 
     internal override void OnEngineDestroy()

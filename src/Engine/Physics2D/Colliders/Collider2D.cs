@@ -138,8 +138,8 @@ public abstract class Collider2D : Behaviour, ISimulationMember
 
     internal override void OnEngineDisable()
     {
-        PhysicsWorld.Current?.RequestSync(this);
         base.OnEngineDisable();
+        PhysicsWorld.Current?.RequestSync(this);
     }
 
     /// <summary>Adds the collider's outline to <paramref name="builder"/>, in scaled local units.</summary>

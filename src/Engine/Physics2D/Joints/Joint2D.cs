@@ -94,8 +94,8 @@ public abstract class Joint2D : Behaviour, ISimulationMember
 
     internal override void OnEngineDisable()
     {
-        PhysicsWorld.Current?.RequestSync(this);
         base.OnEngineDisable();
+        PhysicsWorld.Current?.RequestSync(this);
     }
 
     /// <summary>Makes the library's joint once both bodies are in the world (the library drops it when either leaves).</summary>
