@@ -5,18 +5,19 @@ internal sealed class NoticeJournal : Behaviour, ICollisionHandler2D, ITriggerHa
 {
     public List<string> Entries { get; } = [];
 
-    public Collision2D? LastCollision { get; private set; }
+    /// <summary>The collision of the first enter notice.</summary>
+    public Collision2D? FirstEnter { get; private set; }
 
     /// <summary>Called from OnTriggerEnter2D, to act on the world while notices are being sent.</summary>
     public Action<Collider2D>? OnTriggerEnter { get; set; }
 
-    /// <summary>The entries with consecutive repeats folded ("Stay" x N becomes one "Stay").</summary>
+    /// <summary>The entries with runs of the same stay notice folded into one; enters and exits are kept as they came.</summary>
     public List<string> Folded()
     {
         var folded = new List<string>();
         foreach (var entry in Entries)
         {
-            if (folded.Count == 0 || folded[^1] != entry)
+            if (folded.Count == 0 || folded[^1] != entry || !entry.Contains("Stay", StringComparison.Ordinal))
             {
                 folded.Add(entry);
             }
@@ -24,7 +25,11 @@ internal sealed class NoticeJournal : Behaviour, ICollisionHandler2D, ITriggerHa
         return folded;
     }
 
-    public void OnCollisionEnter2D(Collision2D collision) => Write("CollisionEnter", collision);
+    public void OnCollisionEnter2D(Collision2D collision)
+    {
+        FirstEnter ??= collision;
+        Write("CollisionEnter", collision);
+    }
 
     public void OnCollisionStay2D(Collision2D collision) => Write("CollisionStay", collision);
 
@@ -40,9 +45,5 @@ internal sealed class NoticeJournal : Behaviour, ICollisionHandler2D, ITriggerHa
 
     public void OnTriggerExit2D(Collider2D other) => Entries.Add($"TriggerExit:{other.GameObject.Name}");
 
-    private void Write(string kind, Collision2D collision)
-    {
-        LastCollision = collision;
-        Entries.Add($"{kind}:{collision.GameObject.Name}");
-    }
+    private void Write(string kind, Collision2D collision) => Entries.Add($"{kind}:{collision.GameObject.Name}");
 }

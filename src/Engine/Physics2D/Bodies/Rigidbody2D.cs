@@ -156,7 +156,7 @@ public sealed class Rigidbody2D : Behaviour, ISimulationMember
     /// <summary>The body's world position; setting it moves body and transform at once.</summary>
     public Vector2 Position
     {
-        get => Simulated2D.InWorld ? Body.Position.ToNumerics() : Transform.PlanarPosition();
+        get => Simulated2D.IsSimulated ? Body.Position.ToNumerics() : Transform.PlanarPosition();
         set => Simulated2D.MoveTo(value, CurrentAngle());
     }
 
@@ -233,7 +233,7 @@ public sealed class Rigidbody2D : Behaviour, ISimulationMember
         }
         var body = Simulated2D;
         var wanted = IsActiveAndEnabled && simulated && !tornDown;
-        if (wanted && !body.InWorld)
+        if (wanted && !body.IsSimulated)
         {
             body.Enter(world);
             // Colliders below that were static on their own, or on a farther body, belong here now.
@@ -242,7 +242,7 @@ public sealed class Rigidbody2D : Behaviour, ISimulationMember
                 collider.SyncMembership();
             }
         }
-        else if (!wanted && body.InWorld)
+        else if (!wanted && body.IsSimulated)
         {
             body.Leave(world);
         }
@@ -263,10 +263,13 @@ public sealed class Rigidbody2D : Behaviour, ISimulationMember
     internal override void OnEngineDestroy()
     {
         tornDown = true;
-        PhysicsWorld.Current?.RequestSync(this);
         foreach (var collider in Simulated2D.Colliders.ToArray())
         {
             collider.ReleaseFromBody();
+        }
+        if (PhysicsWorld.Current is { } world)
+        {
+            Simulated2D.Discard(world);
         }
         base.OnEngineDestroy();
     }
@@ -350,7 +353,7 @@ public sealed class Rigidbody2D : Behaviour, ISimulationMember
         (constraints & RigidbodyConstraints2D.FreezePositionX) != 0 ? held.X : value.X,
         (constraints & RigidbodyConstraints2D.FreezePositionY) != 0 ? held.Y : value.Y);
 
-    private float CurrentAngle() => Simulated2D.InWorld ? Body.Rotation : Transform.PlanarAngle();
+    private float CurrentAngle() => Simulated2D.IsSimulated ? Body.Rotation : Transform.PlanarAngle();
 
     private SimulatedBody CreateBody()
     {

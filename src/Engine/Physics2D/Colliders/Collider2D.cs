@@ -82,7 +82,7 @@ public abstract class Collider2D : Behaviour, ISimulationMember
     {
         get
         {
-            if (attached is not { InWorld: true } || fixtures.Count == 0)
+            if (attached is not { IsSimulated: true } || fixtures.Count == 0)
             {
                 var p = Transform.PlanarPosition();
                 return new Rect(p.X, p.Y, 0f, 0f);
@@ -113,7 +113,7 @@ public abstract class Collider2D : Behaviour, ISimulationMember
     /// <summary>Whether the world point lies inside this collider's shape as placed now (never for lines).</summary>
     public bool OverlapPoint(Vector2 worldPoint)
     {
-        if (attached is not { InWorld: true })
+        if (attached is not { IsSimulated: true })
         {
             return false;
         }
@@ -142,6 +142,15 @@ public abstract class Collider2D : Behaviour, ISimulationMember
         PhysicsWorld.Current?.RequestSync(this);
     }
 
+    internal override void OnEngineDestroy()
+    {
+        if (PhysicsWorld.Current is { } world)
+        {
+            ownBody?.Discard(world);
+        }
+        base.OnEngineDestroy();
+    }
+
     /// <summary>Adds the collider's outline to <paramref name="builder"/>, in scaled local units.</summary>
     internal abstract void AddShapes(ShapeBuilder builder);
 
@@ -166,7 +175,7 @@ public abstract class Collider2D : Behaviour, ISimulationMember
         if (!IsActiveAndEnabled)
         {
             Detach();
-            if (ownBody is { InWorld: true })
+            if (ownBody is { IsSimulated: true })
             {
                 ownBody.Leave(world);
             }
@@ -177,6 +186,7 @@ public abstract class Collider2D : Behaviour, ISimulationMember
         {
             Detach();
             attached = target;
+            target.Join(world);
             target.AddCollider(this);
             Build();
         }
@@ -184,11 +194,11 @@ public abstract class Collider2D : Behaviour, ISimulationMember
         {
             Rebuild();
         }
-        if (target == ownBody && !ownBody.InWorld)
+        if (target == ownBody && !ownBody.IsSimulated)
         {
             ownBody.Enter(world);
         }
-        else if (target != ownBody && ownBody is { InWorld: true })
+        else if (target != ownBody && ownBody is { IsSimulated: true })
         {
             ownBody.Leave(world);
         }
@@ -280,7 +290,7 @@ public abstract class Collider2D : Behaviour, ISimulationMember
         {
             return;
         }
-        if (attached.InWorld)
+        if (attached.IsSimulated)
         {
             generation++;
             SimulatedBody.WakeTouching(attached.Body);
@@ -293,9 +303,13 @@ public abstract class Collider2D : Behaviour, ISimulationMember
 
     private void RemoveFixtures()
     {
-        foreach (var fixture in fixtures)
+        // A body already taken out of the world went with its shapes.
+        if (attached!.InWorld)
         {
-            attached!.Body.Remove(fixture);
+            foreach (var fixture in fixtures)
+            {
+                attached.Body.Remove(fixture);
+            }
         }
         fixtures.Clear();
     }

@@ -62,17 +62,10 @@ internal sealed class PhysicsWorld : IEngineSystem
         }
     }
 
-    public void AddBody(SimulatedBody body)
-    {
-        world.Add(body.Body);
-        bodies.Add(body);
-    }
+    /// <summary>A body that takes part from now on: synced and stepped.</summary>
+    public void Track(SimulatedBody body) => bodies.Add(body);
 
-    public void RemoveBody(SimulatedBody body)
-    {
-        world.Remove(body.Body);
-        bodies.Remove(body);
-    }
+    public void Untrack(SimulatedBody body) => bodies.Remove(body);
 
     public void AddJoint(Joint2D joint)
     {

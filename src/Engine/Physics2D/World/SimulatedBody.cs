@@ -20,7 +20,7 @@ internal sealed class SimulatedBody
     {
         Transform = transform;
         Rigidbody = rigidbody;
-        Body = new Body { BodyType = type, IgnoreGravity = true, Tag = this };
+        Body = new Body { BodyType = type, IgnoreGravity = true, Enabled = false, Tag = this };
     }
 
     public Body Body { get; }
@@ -32,7 +32,11 @@ internal sealed class SimulatedBody
 
     public IReadOnlyList<Collider2D> Colliders => colliders;
 
+    /// <summary>In the library's world; it only takes part while <see cref="IsSimulated"/>.</summary>
     public bool InWorld => Body.World is not null;
+
+    /// <summary>Taking part in the simulation: enabled in the world, stepped, colliding and found by queries.</summary>
+    public bool IsSimulated { get; private set; }
 
     /// <summary>The linear velocity the step started with, for the relative velocity of contacts.</summary>
     public Vector2 VelocityBeforeStep { get; private set; }
@@ -41,17 +45,34 @@ internal sealed class SimulatedBody
 
     public void RemoveCollider(Collider2D collider) => colliders.Remove(collider);
 
-    /// <summary>Joins the world where the transform is now.</summary>
+    /// <summary>
+    /// Puts the body in the library's world, switched off. Shapes can only be taken off a body that is in a
+    /// world, so a body joins before it gets any, and leaving the simulation switches it off instead of
+    /// taking it out (its joints stay and wait, as the library skips joints to switched-off bodies).
+    /// </summary>
+    public void Join(PhysicsWorld world)
+    {
+        if (!InWorld)
+        {
+            Body.Enabled = false;
+            world.World.Add(Body);
+        }
+    }
+
+    /// <summary>Starts taking part where the transform is now.</summary>
     public void Enter(PhysicsWorld world)
     {
-        world.AddBody(this);
+        Join(world);
         syncedPosition = Transform.PlanarPosition();
         syncedAngle = Transform.PlanarAngle();
         Body.SetTransform(syncedPosition.ToAether(), syncedAngle);
+        Body.Enabled = true;
         Body.Awake = true;
+        IsSimulated = true;
+        world.Track(this);
     }
 
-    /// <summary>Leaves the world; bodies resting on it wake, and its colliders' contacts end.</summary>
+    /// <summary>Stops taking part; bodies resting on it wake, and its colliders' contacts end.</summary>
     public void Leave(PhysicsWorld world)
     {
         WakeTouching(Body);
@@ -59,7 +80,22 @@ internal sealed class SimulatedBody
         {
             collider.NoteLeftSimulation();
         }
-        world.RemoveBody(this);
+        Body.Enabled = false;
+        IsSimulated = false;
+        world.Untrack(this);
+    }
+
+    /// <summary>Takes the body out of the world for good (its owner is destroyed).</summary>
+    public void Discard(PhysicsWorld world)
+    {
+        if (IsSimulated)
+        {
+            Leave(world);
+        }
+        if (InWorld)
+        {
+            world.World.Remove(Body);
+        }
     }
 
     /// <summary>Takes the transform's placement when code moved it since the last sync (a teleport).</summary>
