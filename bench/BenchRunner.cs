@@ -14,6 +14,7 @@ public static class BenchRunner
     [
         new RenderBench(),
         new InstantiateBench(),
+        new PhysicsBench(),
     ];
 
     public static int Run(string[] args)
