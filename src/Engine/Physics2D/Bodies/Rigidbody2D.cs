@@ -224,7 +224,9 @@ public sealed class Rigidbody2D : Behaviour, ISimulationMember
     /// <summary>Turns the body to <paramref name="degrees"/> during the next step.</summary>
     public void MoveRotation(float degrees) => rotationTarget = degrees * AetherConversions.DegreesToRadians;
 
-    public void SyncMembership()
+    void ISimulationMember.SyncMembership() => SyncMembership();
+
+    internal void SyncMembership()
     {
         var world = PhysicsWorld.Current;
         if (world is null)

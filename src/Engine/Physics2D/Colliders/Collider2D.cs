@@ -164,8 +164,10 @@ public abstract class Collider2D : Behaviour, ISimulationMember
         }
     }
 
+    void ISimulationMember.SyncMembership() => SyncMembership();
+
     /// <summary>Puts the collider where its state says: on the nearest body and in the world while live, out of it otherwise.</summary>
-    public void SyncMembership()
+    internal void SyncMembership()
     {
         var world = PhysicsWorld.Current;
         if (world is null)

@@ -67,7 +67,9 @@ public abstract class Joint2D : Behaviour, ISimulationMember
     /// <summary>The library's joint while it is in the world.</summary>
     private protected Joint? LibraryJoint => joint is { World: not null } ? joint : null;
 
-    public void SyncMembership()
+    void ISimulationMember.SyncMembership() => SyncMembership();
+
+    internal void SyncMembership()
     {
         var world = PhysicsWorld.Current;
         if (world is null)
