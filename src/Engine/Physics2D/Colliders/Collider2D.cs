@@ -108,8 +108,6 @@ public abstract class Collider2D : Behaviour, ISimulationMember
     internal PlatformEffector2D? Effector =>
         GameObject.GetComponent<PlatformEffector2D>() is { IsActiveAndEnabled: true } effector ? effector : null;
 
-    internal IReadOnlyList<Fixture> Fixtures => fixtures;
-
     /// <summary>Whether the world point lies inside this collider's shape as placed now (never for lines).</summary>
     public bool OverlapPoint(Vector2 worldPoint)
     {
