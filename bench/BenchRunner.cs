@@ -15,6 +15,7 @@ public static class BenchRunner
         new RenderBench(),
         new InstantiateBench(),
         new ParticleBench(),
+        new PhysicsBench(),
     ];
 
     public static int Run(string[] args)

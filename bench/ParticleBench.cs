@@ -67,8 +67,8 @@ public sealed class ParticleBench : IBenchCase
 
     private static ParticleSystem BuildSystem()
     {
-        var box = new GameObject("catch area").AddComponent<BoxArea>();
-        box.HalfSize = 2f;
+        var box = new GameObject("catch area").AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(4f, 4f);
         box.IsTrigger = true;
         var go = new GameObject("rain");
         go.SetActive(false);
@@ -92,18 +92,6 @@ public sealed class ParticleBench : IBenchCase
         go.AddComponent<InsideCounter>();
         go.SetActive(true);
         return system;
-    }
-
-    /// <summary>A square trigger area around its object; stands in for a box collider.</summary>
-    private sealed class BoxArea : Collider2D
-    {
-        public float HalfSize { get; set; } = 0.5f;
-
-        public override bool OverlapPoint(Vector2 worldPoint)
-        {
-            var d = Vector2.Abs(worldPoint - (new Vector2(Transform.Position.X, Transform.Position.Y) + Offset));
-            return d.X <= HalfSize && d.Y <= HalfSize;
-        }
     }
 
     /// <summary>Reads the particles inside the box each step, as a puzzle collecting them would.</summary>

@@ -12,9 +12,9 @@ public sealed class ParticleTriggerTests
     /// </summary>
     private static (ParticleSystem System, TriggerLog Log) Build(EngineHost host, Action<ParticleSystem>? configure = null)
     {
-        var box = new GameObject("box").AddComponent<SquareTestCollider>();
+        var box = new GameObject("box").AddComponent<BoxCollider2D>();
         box.Transform.Position = new Vector3(3f, 0f, 0f);
-        box.HalfSize = 1f;
+        box.Size = new Vector2(2f, 2f);
         box.IsTrigger = true;
         var system = ParticleRig.Create(s =>
         {
