@@ -8,7 +8,7 @@ namespace Panelwork.Engine;
 /// in step 8 the state advances by the game delta × <see cref="TimeScale"/> and poses the skeleton, so Update
 /// code may change animations and LateUpdate sees the pose. Sorting layer and order come from <see cref="Renderer"/>.
 /// </summary>
-public sealed class SkeletonAnimation : Renderer
+public sealed class SkeletonAnimation : Renderer, IAnimatedSkeleton
 {
     /// <summary>The skeleton to show; when none, <see cref="DataPath"/> is loaded.</summary>
     public SkeletonData? SkeletonData;
@@ -52,21 +52,7 @@ public sealed class SkeletonAnimation : Renderer
         {
             return;
         }
-        driver = null;
-        var data = SkeletonData;
-        if (data is null && DataPath.Length > 0)
-        {
-            data = Resources.Load<SkeletonData>(DataPath);
-        }
-        if (data is null)
-        {
-            Log.Error(DataPath.Length > 0
-                ? $"{DescribeForLog()} found no skeleton at '{DataPath}'; check the path (relative to assets/, without .json)."
-                : $"{DescribeForLog()} has no skeleton: set SkeletonData or DataPath (e.g. \"Skeletons/walker/walker\").", this);
-            return;
-        }
-        SkeletonData = data;
-        driver = new SkeletonDriver(data, InitialSkinName ?? "", InitialFlipX, AnimationName ?? "", Loop, this);
+        driver = SkeletonDriver.Create(ref SkeletonData, DataPath ?? "", InitialSkinName ?? "", InitialFlipX, AnimationName ?? "", Loop, this);
     }
 
     internal override void OnEngineAwake()
@@ -91,9 +77,9 @@ public sealed class SkeletonAnimation : Renderer
         base.OnEngineDisable();
     }
 
-    internal void Advance(float delta) => driver?.Advance(delta * TimeScale);
+    void IAnimatedSkeleton.Advance(float delta) => driver?.Advance(delta * TimeScale);
 
-    internal void SendNotices() => driver?.SendNotices();
+    void IAnimatedSkeleton.SendNotices() => driver?.SendNotices();
 
     internal override void Emit(DrawList drawList, in CameraView view)
     {
@@ -102,7 +88,9 @@ public sealed class SkeletonAnimation : Renderer
             return;
         }
         var m = Transform.LocalToWorldMatrix * view.WorldToScreen;
-        SkeletonMesher.Emit(drawList, driver.Skeleton, m, Keys(view, m.Translation.Z, null));
+        var sink = new DrawListSkeletonSink(drawList, Keys(view, m.Translation.Z, null));
+        SkeletonMesher.Build(driver.Skeleton, m, ref sink);
+        sink.End();
     }
 
     /// <summary>A point of the object's local space (where skeleton space lives) from world space.</summary>

@@ -1,20 +1,21 @@
 namespace Panelwork.Engine;
 
 /// <summary>
-/// Step 8 of the frame: advances every live <see cref="SkeletonAnimation"/> by the game delta, then applies
+/// Step 8 of the frame: advances every live skeleton component (<see cref="SkeletonAnimation"/> in the world,
+/// <see cref="SkeletonGraphic"/> on the UI canvas) by the game delta, then applies
 /// the live <see cref="BoneOverride"/>s, then sends the animation notices, so that every skeleton is posed
 /// before any listener or LateUpdate looks at one.
 /// </summary>
 internal sealed class SkeletonAnimationSystem : IEngineSystem
 {
-    private readonly List<SkeletonAnimation> animations = [];
+    private readonly List<IAnimatedSkeleton> animations = [];
     private readonly List<BoneOverride> overrides = [];
 
     public static SkeletonAnimationSystem Require(string operation) => EngineRuntime.Require(operation).GetOrAddSystem<SkeletonAnimationSystem>();
 
-    public void Add(SkeletonAnimation animation) => animations.Add(animation);
+    public void Add(IAnimatedSkeleton animation) => animations.Add(animation);
 
-    public void Remove(SkeletonAnimation animation) => animations.Remove(animation);
+    public void Remove(IAnimatedSkeleton animation) => animations.Remove(animation);
 
     public void Add(BoneOverride boneOverride) => overrides.Add(boneOverride);
 

@@ -31,6 +31,26 @@ internal sealed class SkeletonDriver
 
     public Skeleton Skeleton { get; }
 
+    /// <summary>
+    /// Builds a component's live skeleton from its settings, loading <paramref name="data"/> from
+    /// <paramref name="dataPath"/> when it is none (and storing what was loaded); logs and gives none without data.
+    /// </summary>
+    public static SkeletonDriver? Create(ref SkeletonData? data, string dataPath, string skinName, bool flipX, string animationName, bool loop, EngineObject context)
+    {
+        if (data is null && dataPath.Length > 0)
+        {
+            data = Resources.Load<SkeletonData>(dataPath);
+        }
+        if (data is null)
+        {
+            Log.Error(dataPath.Length > 0
+                ? $"{context.DescribeForLog()} found no skeleton at '{dataPath}'; check the path (relative to assets/, without .json)."
+                : $"{context.DescribeForLog()} has no skeleton: set SkeletonData or DataPath (e.g. \"Skeletons/walker/walker\").", context);
+            return null;
+        }
+        return new SkeletonDriver(data, skinName, flipX, animationName, loop, context);
+    }
+
     public AnimationState State { get; }
 
     /// <summary>Advances the state, poses the skeleton and computes world transforms; notices wait for <see cref="SendNotices"/>.</summary>

@@ -3,73 +3,50 @@ using System.Numerics;
 namespace Panelwork.Engine;
 
 /// <summary>
-/// Emits a posed skeleton into the draw list: each slot's picture in draw order as one quad, placed by
-/// bone world × attachment and then <c>skeletonToScreen</c>, tinted by skeleton colour × slot colour.
-/// Slots in a row that share a texture share one item.
+/// Turns a posed skeleton into quads: each slot's picture in draw order, placed by bone world × attachment
+/// and then the caller's matrix, tinted by skeleton colour × slot colour. The sink decides where the quads
+/// go (the world draw list, a UI mesh); it is a struct type parameter so nothing is boxed per frame.
 /// </summary>
 internal static class SkeletonMesher
 {
-    public static void Emit(DrawList drawList, Skeleton skeleton, in Matrix4x4 skeletonToScreen, DrawItem keys)
+    public static void Build<TSink>(Skeleton skeleton, in Matrix4x4 skeletonToTarget, ref TSink sink)
+        where TSink : struct, ISkeletonQuadSink
     {
-        Texture2D? openTexture = null;
-        var open = false;
         foreach (var slot in skeleton.Slots)
         {
             var attachment = slot.Attachment;
             var color = skeleton.Color * slot.Color;
-            if (attachment is null || color.A <= 0f)
+            if (attachment is null || color.A <= 0f || attachment.ResolveSprite() is not { } sprite)
             {
                 continue;
             }
-            var sprite = attachment.ResolveSprite();
-            if (sprite is null)
+            var m = ToMatrix4x4(attachment.LocalMatrix * slot.Bone.WorldMatrix) * skeletonToTarget;
+            var size = sprite.Size;
+            var width = attachment.Width ?? size.X;
+            var height = attachment.Height ?? size.Y;
+            float x0 = -sprite.Pivot.X * width, y0 = -sprite.Pivot.Y * height;
+            float x1 = x0 + width, y1 = y0 + height;
+            var uv = SpriteRenderer.UvRect(sprite);
+            var topLeft = Corner(m, x0, y1, uv.XMin, uv.YMin);
+            var bottomLeft = Corner(m, x0, y0, uv.XMin, uv.YMax);
+            var bottomRight = Corner(m, x1, y0, uv.XMax, uv.YMax);
+            var topRight = Corner(m, x1, y1, uv.XMax, uv.YMin);
+            if ((m.M11 * m.M22) - (m.M12 * m.M21) < 0f)
             {
-                continue;
+                // Mirrored: swap left and right so the quad keeps the winding the backend draws, each corner keeping its UV.
+                sink.AddQuad(sprite.Texture, topRight, bottomRight, bottomLeft, topLeft, color);
             }
-            if (!open || !ReferenceEquals(openTexture, sprite.Texture))
+            else
             {
-                if (open)
-                {
-                    drawList.EndItem();
-                }
-                keys.Texture = sprite.Texture;
-                drawList.BeginItem(keys);
-                openTexture = sprite.Texture;
-                open = true;
+                sink.AddQuad(sprite.Texture, topLeft, bottomLeft, bottomRight, topRight, color);
             }
-            AddQuad(drawList, sprite, attachment, ToMatrix4x4(attachment.LocalMatrix * slot.Bone.WorldMatrix) * skeletonToScreen, color.ToRgba32());
-        }
-        if (open)
-        {
-            drawList.EndItem();
         }
     }
 
-    private static void AddQuad(DrawList drawList, Sprite sprite, PictureAttachment attachment, in Matrix4x4 m, uint rgba)
-    {
-        var size = sprite.Size;
-        var width = attachment.Width ?? size.X;
-        var height = attachment.Height ?? size.Y;
-        float x0 = -sprite.Pivot.X * width, y0 = -sprite.Pivot.Y * height;
-        float x1 = x0 + width, y1 = y0 + height;
-        var uv = SpriteRenderer.UvRect(sprite);
-        var topLeft = Corner(m, x0, y1, uv.XMin, uv.YMin, rgba);
-        var bottomLeft = Corner(m, x0, y0, uv.XMin, uv.YMax, rgba);
-        var bottomRight = Corner(m, x1, y0, uv.XMax, uv.YMax, rgba);
-        var topRight = Corner(m, x1, y1, uv.XMax, uv.YMin, rgba);
-        if ((m.M11 * m.M22) - (m.M12 * m.M21) < 0f)
-        {
-            // Mirrored: swap left and right so the quad keeps the winding the backend draws, each corner keeping its UV.
-            drawList.AddQuad(topRight, bottomRight, bottomLeft, topLeft);
-            return;
-        }
-        drawList.AddQuad(topLeft, bottomLeft, bottomRight, topRight);
-    }
-
-    private static DrawVertex Corner(in Matrix4x4 m, float x, float y, float u, float v, uint rgba)
+    private static SkeletonCorner Corner(in Matrix4x4 m, float x, float y, float u, float v)
     {
         var p = Vector3.Transform(new Vector3(x, y, 0f), m);
-        return new DrawVertex(p.X, p.Y, u, v, rgba);
+        return new SkeletonCorner(new Vector2(p.X, p.Y), new Vector2(u, v));
     }
 
     private static Matrix4x4 ToMatrix4x4(in Matrix3x2 m) => new(
