@@ -19,6 +19,8 @@ public sealed class PointerEventData
 
     private GameObject? pointerDrag;
 
+    private GameObject? pointerClick;
+
     internal PointerEventData(int pointerId, int button)
     {
         PointerId = pointerId;
@@ -99,8 +101,15 @@ public sealed class PointerEventData
     /// <summary>Pressed while another pointer held the press with multi-touch off: it gets nothing until released.</summary>
     internal bool Ignored { get; set; }
 
-    /// <summary>The object of the last press, for counting clicks on the same object.</summary>
-    internal GameObject? LastPress { get; set; }
+    /// <summary>The click handler of the last press, for counting clicks on the same object.</summary>
+    internal GameObject? LastClick { get; set; }
+
+    /// <summary>The click handler under the press, which gets the click if the release is over it too.</summary>
+    internal GameObject? PointerClick
+    {
+        get => pointerClick.Exists() ? pointerClick : null;
+        set => pointerClick = value;
+    }
 
     /// <summary>Whether a position has been seen, so the first frame has no delta.</summary>
     internal bool HasPosition { get; set; }

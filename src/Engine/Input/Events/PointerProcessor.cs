@@ -46,9 +46,9 @@ internal sealed class PointerProcessor(EventSystem system)
     {
         samples.Clear();
         var present = input.MousePresent;
-        samples.Add(new PointerSample(PointerEventData.LeftMousePointerId, 0, input.MousePosition, input.MouseButtonsHeld[0], Hovers: true, present));
-        samples.Add(new PointerSample(PointerEventData.RightMousePointerId, 1, input.MousePosition, input.MouseButtonsHeld[1], Hovers: false, present));
-        samples.Add(new PointerSample(PointerEventData.MiddleMousePointerId, 2, input.MousePosition, input.MouseButtonsHeld[2], Hovers: false, present));
+        samples.Add(new PointerSample(PointerEventData.LeftMousePointerId, 0, input.MousePosition, input.MouseButtonsHeld[0], PointerHover.Always, present));
+        samples.Add(new PointerSample(PointerEventData.RightMousePointerId, 1, input.MousePosition, input.MouseButtonsHeld[1], PointerHover.Never, present));
+        samples.Add(new PointerSample(PointerEventData.MiddleMousePointerId, 2, input.MousePosition, input.MouseButtonsHeld[2], PointerHover.Never, present));
     }
 
     private void Process(in PointerSample sample, Vector2 scroll, float now)
@@ -59,8 +59,9 @@ internal sealed class PointerProcessor(EventSystem system)
         data.Delta = data.HasPosition ? sample.Position - data.Position : Vector2.Zero;
         data.Position = sample.Position;
         data.HasPosition = true;
-        data.ScrollDelta = sample.Hovers ? scroll : Vector2.Zero;
-        if (!sample.Hovers && !sample.Held && !wasHeld)
+        var always = sample.Hover == PointerHover.Always;
+        data.ScrollDelta = always ? scroll : Vector2.Zero;
+        if (!always && !sample.Held && !wasHeld)
         {
             return;
         }
@@ -84,7 +85,10 @@ internal sealed class PointerProcessor(EventSystem system)
             return;
         }
 
-        UpdateHover(data, sample.Hovers || sample.Held ? data.PointerCurrentRaycast.GameObject : null);
+        if (sample.Hover != PointerHover.Never)
+        {
+            UpdateHover(data, always || sample.Held ? data.PointerCurrentRaycast.GameObject : null);
+        }
         if (pressed)
         {
             Press(data, now);
@@ -100,7 +104,7 @@ internal sealed class PointerProcessor(EventSystem system)
             {
                 pressOwner = null;
             }
-            if (!sample.Hovers)
+            if (sample.Hover == PointerHover.WhileDown)
             {
                 UpdateHover(data, null);
             }
@@ -143,10 +147,13 @@ internal sealed class PointerProcessor(EventSystem system)
         system.SetSelectedGameObject(EventDispatch.FindHandler<ISelectHandler>(hit));
         var press = EventDispatch.SendUp<IPointerDownHandler, PointerEventData>(hit, data, static (h, d) => h.OnPointerDown(d))
             ?? EventDispatch.FindHandler<IPointerClickHandler>(hit);
-        var again = press is not null && press == data.LastPress && now - data.ClickTime < DoubleClickSeconds;
+        // The click goes to the nearest click handler, which need not be the object that took the down.
+        var click = EventDispatch.FindHandler<IPointerClickHandler>(hit);
+        var again = click is not null && click == data.LastClick && now - data.ClickTime < DoubleClickSeconds;
         data.ClickCount = again ? data.ClickCount + 1 : 1;
         data.ClickTime = now;
-        data.LastPress = press;
+        data.LastClick = click;
+        data.PointerClick = click;
         data.PointerPress = press;
         data.PointerDrag = EventDispatch.FindHandler<IDragHandler>(hit);
         EventDispatch.Send<IInitializePotentialDragHandler, PointerEventData>(data.PointerDrag, data, static (h, d) => h.OnInitializePotentialDrag(d));
@@ -183,9 +190,10 @@ internal sealed class PointerProcessor(EventSystem system)
         var hit = data.PointerCurrentRaycast.GameObject;
         var press = data.PointerPress;
         EventDispatch.Send<IPointerUpHandler, PointerEventData>(press, data, static (h, d) => h.OnPointerUp(d));
-        if (!data.Dragging && press is not null && EventDispatch.FindHandler<IPointerClickHandler>(hit) == press)
+        var click = data.PointerClick;
+        if (!data.Dragging && click is not null && EventDispatch.FindHandler<IPointerClickHandler>(hit) == click)
         {
-            EventDispatch.Send<IPointerClickHandler, PointerEventData>(press, data, static (h, d) => h.OnPointerClick(d));
+            EventDispatch.Send<IPointerClickHandler, PointerEventData>(click, data, static (h, d) => h.OnPointerClick(d));
         }
         if (data.Dragging)
         {
@@ -194,6 +202,7 @@ internal sealed class PointerProcessor(EventSystem system)
         }
         data.Dragging = false;
         data.PointerPress = null;
+        data.PointerClick = null;
         data.PointerDrag = null;
     }
 

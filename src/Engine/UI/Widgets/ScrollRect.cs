@@ -104,10 +104,11 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     public void OnBeginDrag(PointerEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);
-        if (eventData.Button != 0 || !content.Exists() || !ToContentParent(eventData.Position, out dragStartPointer))
+        if (eventData.Button != 0 || !content.Exists() || !ToContentParent(eventData.PressPosition, out dragStartPointer))
         {
             return;
         }
+        // Measured from the press, so the content keeps up with the pointer rather than lagging by the drag threshold.
         dragStartContent = content.AnchoredPosition;
         dragging = true;
     }
