@@ -4,7 +4,7 @@ namespace Panelwork.Engine;
 
 /// <summary>
 /// A scene that shows what the engine draws: a paper backdrop, sprites, a line and English and Chinese
-/// text, with a little motion. It stands in as the first scene until the game has its own, and the
+/// text, with a little motion, and a panel of UI widgets in the upper-left corner. It stands in as the first scene until the game has its own, and the
 /// screenshot tests read known pixels of it.
 /// </summary>
 public static class EngineSampleScene
@@ -47,6 +47,7 @@ public static class EngineSampleScene
 
         AddText("Title", "Panelwork: engine sample", new Vector3(0f, -0.2f, 0f), 64, "#3B3A36");
         AddText("Chinese", ChineseText, ChineseTextPosition, 56, "#2F6F73");
+        EngineSampleUi.Build();
     }
 
     private static SpriteRenderer AddSprite(string name, string path, Vector3 position, int order)
