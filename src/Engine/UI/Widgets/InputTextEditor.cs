@@ -13,8 +13,6 @@ internal sealed class InputTextEditor
 
     public string Text => text.ToString();
 
-    public int Length => text.Length;
-
     /// <summary>Where the caret stands, 0..Length.</summary>
     public int Caret { get; private set; }
 
