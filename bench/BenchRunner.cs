@@ -16,6 +16,7 @@ public static class BenchRunner
         new InstantiateBench(),
         new ParticleBench(),
         new PhysicsBench(),
+        new EventsBench(),
     ];
 
     public static int Run(string[] args)

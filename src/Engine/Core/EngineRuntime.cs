@@ -32,6 +32,8 @@ internal sealed class EngineRuntime : IDisposable
         Input = new InputState();
         Rendering = new RenderRegistry();
         Assets = new AssetStore(settings.AssetsPath);
+        // Pointer handlers work without any set-up, so the event system runs from the start, before other systems.
+        systems.Add(new EventSystem());
     }
 
     /// <summary>The running engine, or none.</summary>

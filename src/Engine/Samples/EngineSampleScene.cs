@@ -4,7 +4,8 @@ namespace Panelwork.Engine;
 
 /// <summary>
 /// A scene that shows what the engine draws: a paper backdrop, sprites, a line and English and Chinese
-/// text, with a walking figure, falling crates and drifting flakes (<see cref="MotionSample"/>). It stands in as the first scene until the game has its own, and the
+/// text, a walking figure, falling crates and drifting flakes (<see cref="MotionSample"/>), and a panel of UI
+/// widgets in the upper-left corner (<see cref="EngineSampleUi"/>). It stands in as the first scene until the game has its own, and the
 /// screenshot tests read known pixels of it.
 /// </summary>
 public static class EngineSampleScene
@@ -49,6 +50,7 @@ public static class EngineSampleScene
         AddText("Chinese", ChineseText, ChineseTextPosition, 56, "#2F6F73");
 
         MotionSample.Add();
+        EngineSampleUi.Build();
     }
 
     private static SpriteRenderer AddSprite(string name, string path, Vector3 position, int order)

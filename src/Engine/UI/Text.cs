@@ -84,6 +84,17 @@ public sealed class Text : Graphic
     /// <summary>The height the text needs, wrapped at the rectangle's width when it wraps, in canvas units.</summary>
     public float PreferredHeight => Measure(horizontalOverflow == HorizontalWrapMode.Wrap ? RectTransform.Rect.Width : 0f).Y;
 
+    /// <summary>
+    /// Where a caret before the character at <paramref name="charIndex"/> stands (the string's length: after the
+    /// last), in the text's local canvas units: a zero-wide rectangle as tall as the line.
+    /// </summary>
+    public Rect GetCaretRect(int charIndex)
+    {
+        var rect = RectTransform.Rect;
+        measureLayout.Layout(text, Settings(fontSize, horizontalOverflow == HorizontalWrapMode.Wrap ? rect.Width : 0f), rect);
+        return measureLayout.GetCaretRect(Math.Clamp(charIndex, 0, text.Length));
+    }
+
     protected override void OnPopulateMesh(UiMesh mesh)
     {
         if (text.Length == 0)

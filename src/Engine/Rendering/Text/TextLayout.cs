@@ -17,6 +17,10 @@ public sealed class TextLayout
     private int slotCount;
     private int lineCount;
     private int quadCount;
+    private float[] lineX = new float[8];
+    private float[] lineBaseline = new float[8];
+    private float caretAscent;
+    private float caretDescent;
 
     public TextLayout()
         : this(GlyphAtlas.Shared)
@@ -38,6 +42,40 @@ public sealed class TextLayout
 
     /// <summary>The preferred size of the last layout (the size of <see cref="Bounds"/>).</summary>
     public Vector2 Size => Bounds.Size;
+
+    /// <summary>
+    /// Where a text caret stands before the character at <paramref name="charIndex"/> of the last layout (after
+    /// the last character for the string's length): a zero-wide rectangle from the line's descent to its ascent.
+    /// For an empty string it is where the first line would start.
+    /// </summary>
+    public Rect GetCaretRect(int charIndex)
+    {
+        var line = Math.Max(0, lineCount - 1);
+        var x = lineX[line];
+        if (lineCount > 0)
+        {
+            x += LineEndX(lines[line]);
+        }
+        for (var l = 0; l < lineCount; l++)
+        {
+            var found = false;
+            for (var s = lines[l].First; s < lines[l].First + lines[l].Count; s++)
+            {
+                if (slots[s].CharIndex >= charIndex)
+                {
+                    line = l;
+                    x = lineX[l] + Snap(slots[s].X);
+                    found = true;
+                    break;
+                }
+            }
+            if (found)
+            {
+                break;
+            }
+        }
+        return new Rect(x, lineBaseline[line] - caretDescent, 0f, caretAscent + caretDescent);
+    }
 
     /// <summary>Lays <paramref name="text"/> out inside <paramref name="box"/>, placed by the settings' anchor.</summary>
     public void Layout(string text, in TextSettings settings, Rect box)
@@ -199,19 +237,8 @@ public sealed class TextLayout
     private void Place(in TextSettings settings, FontMetrics metrics, Rect box)
     {
         quadCount = 0;
-        if (lineCount == 0)
-        {
-            Bounds = new Rect(box.X, box.Y, 0f, 0f);
-            return;
-        }
         var lineAdvance = metrics.LineHeight * settings.LineSpacing;
-        var height = metrics.Ascent + metrics.Descent + ((lineCount - 1) * lineAdvance);
-        var width = 0f;
-        for (var l = 0; l < lineCount; l++)
-        {
-            width = MathF.Max(width, lines[l].Width);
-        }
-
+        var height = metrics.Ascent + metrics.Descent + ((Math.Max(lineCount, 1) - 1) * lineAdvance);
         var (column, row) = Split(settings.Anchor);
         var top = row switch
         {
@@ -219,6 +246,26 @@ public sealed class TextLayout
             1 => box.Y + (box.Height / 2f) + (height / 2f),
             _ => box.Y + height,
         };
+        caretAscent = metrics.Ascent;
+        caretDescent = metrics.Descent;
+        if (lines.Length > lineX.Length)
+        {
+            Array.Resize(ref lineX, lines.Length);
+            Array.Resize(ref lineBaseline, lines.Length);
+        }
+        if (lineCount == 0)
+        {
+            lineX[0] = Snap(box.X + (box.Width * column));
+            lineBaseline[0] = Snap(top - metrics.Ascent);
+            Bounds = new Rect(box.X, box.Y, 0f, 0f);
+            return;
+        }
+        var width = 0f;
+        for (var l = 0; l < lineCount; l++)
+        {
+            width = MathF.Max(width, lines[l].Width);
+        }
+
         Bounds = new Rect(box.X + ((box.Width - width) * column), top - height, width, height);
 
         for (var l = 0; l < lineCount; l++)
@@ -226,6 +273,8 @@ public sealed class TextLayout
             var line = lines[l];
             var x = Snap(box.X + ((box.Width - line.Width) * column));
             var baseline = Snap(top - metrics.Ascent - (l * lineAdvance));
+            lineX[l] = x;
+            lineBaseline[l] = baseline;
             for (var s = line.First; s < line.First + line.Count; s++)
             {
                 var slot = slots[s];
@@ -264,6 +313,17 @@ public sealed class TextLayout
     /// <summary>How far right of the pen a glyph reaches: its advance, or its ink when that sticks out further.</summary>
     private static float Extent(GlyphEntry glyph) =>
         glyph.HasPixels ? MathF.Max(glyph.Advance, glyph.BearingX + glyph.Width) : glyph.Advance;
+
+    /// <summary>Where the pen stands after a line's last character, relative to the line's start.</summary>
+    private float LineEndX(Line line)
+    {
+        if (line.Count == 0)
+        {
+            return 0f;
+        }
+        var last = slots[line.First + line.Count - 1];
+        return Snap(last.X + last.Glyph.Advance);
+    }
 
     private static float Snap(float value) => MathF.Floor(value + 0.5f);
 

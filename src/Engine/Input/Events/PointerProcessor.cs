@@ -1,0 +1,243 @@
+using System.Numerics;
+
+namespace Panelwork.Engine;
+
+/// <summary>
+/// Turns each frame's pointer samples into pointer events, one pointer at a time. For a pointer the order
+/// in one frame is: exits and enters, then the press (down, initialize-potential-drag), then the drag
+/// (begin drag once past the threshold, then drag while it moves), then the release (up, click only when
+/// no drag began, drop on the object under the pointer, end drag), then the wheel.
+/// </summary>
+internal sealed class PointerProcessor(EventSystem system)
+{
+    private const float DoubleClickSeconds = 0.3f;
+
+    private readonly PointerRaycaster raycaster = new();
+    private readonly Dictionary<int, PointerEventData> pointers = [];
+    private readonly List<PointerSample> samples = [];
+    private readonly List<GameObject> chain = [];
+
+    // The pointer that holds the press while multi-touch is off; others get nothing until it is released.
+    private int? pressOwner;
+
+    // Mouse buttons share one position: one raycast serves them all in a frame.
+    private bool cacheValid;
+    private Vector2 cachedPoint;
+    private RaycastResult cachedHit;
+
+    public void Process(RawInput input, float unscaledTime)
+    {
+        CollectSamples(input);
+        cacheValid = false;
+        foreach (var sample in samples)
+        {
+            Process(sample, input.MouseScroll, unscaledTime);
+        }
+    }
+
+    /// <summary>Whether the pointer's last raycast found an object.</summary>
+    public bool IsOver(int pointerId) => pointers.TryGetValue(pointerId, out var data) && data.PointerCurrentRaycast.IsValid;
+
+    /// <summary>
+    /// The mouse as three pointers: the left one hovers and carries the wheel. Touches would be appended
+    /// here, one sample per finger, once <see cref="RawInput"/> has a touch list.
+    /// </summary>
+    private void CollectSamples(RawInput input)
+    {
+        samples.Clear();
+        var present = input.MousePresent;
+        samples.Add(new PointerSample(PointerEventData.LeftMousePointerId, 0, input.MousePosition, input.MouseButtonsHeld[0], PointerHover.Always, present));
+        samples.Add(new PointerSample(PointerEventData.RightMousePointerId, 1, input.MousePosition, input.MouseButtonsHeld[1], PointerHover.Never, present));
+        samples.Add(new PointerSample(PointerEventData.MiddleMousePointerId, 2, input.MousePosition, input.MouseButtonsHeld[2], PointerHover.Never, present));
+    }
+
+    private void Process(in PointerSample sample, Vector2 scroll, float now)
+    {
+        var data = Data(sample);
+        var wasHeld = data.Held;
+        data.Held = sample.Held;
+        data.Delta = data.HasPosition ? sample.Position - data.Position : Vector2.Zero;
+        data.Position = sample.Position;
+        data.HasPosition = true;
+        var always = sample.Hover == PointerHover.Always;
+        data.ScrollDelta = always ? scroll : Vector2.Zero;
+        if (!always && !sample.Held && !wasHeld)
+        {
+            return;
+        }
+        data.PointerCurrentRaycast = sample.Present ? Raycast(sample.Position) : default;
+        var pressed = sample.Held && !wasHeld;
+        var released = !sample.Held && wasHeld;
+        if (pressed)
+        {
+            if (!system.MultiTouchEnabled && pressOwner is { } owner && owner != sample.PointerId)
+            {
+                data.Ignored = true;
+            }
+            else
+            {
+                pressOwner = sample.PointerId;
+            }
+        }
+        if (data.Ignored)
+        {
+            data.Ignored = !released;
+            return;
+        }
+
+        if (sample.Hover != PointerHover.Never)
+        {
+            UpdateHover(data, always || sample.Held ? data.PointerCurrentRaycast.GameObject : null);
+        }
+        if (pressed)
+        {
+            Press(data, now);
+        }
+        else if (sample.Held)
+        {
+            Drag(data);
+        }
+        if (released)
+        {
+            Release(data);
+            if (pressOwner == sample.PointerId)
+            {
+                pressOwner = null;
+            }
+            if (sample.Hover == PointerHover.WhileDown)
+            {
+                UpdateHover(data, null);
+            }
+        }
+        if (data.ScrollDelta != Vector2.Zero)
+        {
+            EventDispatch.SendUp<IScrollHandler, PointerEventData>(data.PointerCurrentRaycast.GameObject, data, static (h, d) => h.OnScroll(d));
+        }
+    }
+
+    private PointerEventData Data(in PointerSample sample)
+    {
+        if (!pointers.TryGetValue(sample.PointerId, out var data))
+        {
+            data = new PointerEventData(sample.PointerId, sample.Button);
+            pointers.Add(sample.PointerId, data);
+        }
+        return data;
+    }
+
+    private RaycastResult Raycast(Vector2 point)
+    {
+        if (!cacheValid || point != cachedPoint)
+        {
+            cachedHit = raycaster.Raycast(point);
+            cachedPoint = point;
+            cacheValid = true;
+        }
+        return cachedHit;
+    }
+
+    private void Press(PointerEventData data, float now)
+    {
+        var hit = data.PointerCurrentRaycast.GameObject;
+        data.PressPosition = data.Position;
+        data.PointerPressRaycast = data.PointerCurrentRaycast;
+        data.Dragging = false;
+        data.UseDragThreshold = true;
+        // Selection moves before the press is sent, so the pressed widget sees itself selected.
+        system.SetSelectedGameObject(EventDispatch.FindHandler<ISelectHandler>(hit));
+        var press = EventDispatch.SendUp<IPointerDownHandler, PointerEventData>(hit, data, static (h, d) => h.OnPointerDown(d))
+            ?? EventDispatch.FindHandler<IPointerClickHandler>(hit);
+        // The click goes to the nearest click handler, which need not be the object that took the down.
+        var click = EventDispatch.FindHandler<IPointerClickHandler>(hit);
+        var again = click is not null && click == data.LastClick && now - data.ClickTime < DoubleClickSeconds;
+        data.ClickCount = again ? data.ClickCount + 1 : 1;
+        data.ClickTime = now;
+        data.LastClick = click;
+        data.PointerClick = click;
+        data.PointerPress = press;
+        data.PointerDrag = EventDispatch.FindHandler<IDragHandler>(hit);
+        EventDispatch.Send<IInitializePotentialDragHandler, PointerEventData>(data.PointerDrag, data, static (h, d) => h.OnInitializePotentialDrag(d));
+    }
+
+    private void Drag(PointerEventData data)
+    {
+        var target = data.PointerDrag;
+        if (target is null)
+        {
+            return;
+        }
+        if (!data.Dragging)
+        {
+            var threshold = system.DragThreshold;
+            var far = data.UseDragThreshold
+                ? (data.Position - data.PressPosition).LengthSquared() >= threshold * threshold
+                : data.IsPointerMoving;
+            if (!far)
+            {
+                return;
+            }
+            data.Dragging = true;
+            EventDispatch.Send<IBeginDragHandler, PointerEventData>(target, data, static (h, d) => h.OnBeginDrag(d));
+        }
+        if (data.IsPointerMoving)
+        {
+            EventDispatch.Send<IDragHandler, PointerEventData>(target, data, static (h, d) => h.OnDrag(d));
+        }
+    }
+
+    private static void Release(PointerEventData data)
+    {
+        var hit = data.PointerCurrentRaycast.GameObject;
+        var press = data.PointerPress;
+        EventDispatch.Send<IPointerUpHandler, PointerEventData>(press, data, static (h, d) => h.OnPointerUp(d));
+        var click = data.PointerClick;
+        if (!data.Dragging && click is not null && EventDispatch.FindHandler<IPointerClickHandler>(hit) == click)
+        {
+            EventDispatch.Send<IPointerClickHandler, PointerEventData>(click, data, static (h, d) => h.OnPointerClick(d));
+        }
+        if (data.Dragging)
+        {
+            EventDispatch.SendUp<IDropHandler, PointerEventData>(hit, data, static (h, d) => h.OnDrop(d));
+            EventDispatch.Send<IEndDragHandler, PointerEventData>(data.PointerDrag, data, static (h, d) => h.OnEndDrag(d));
+        }
+        data.Dragging = false;
+        data.PointerPress = null;
+        data.PointerClick = null;
+        data.PointerDrag = null;
+    }
+
+    /// <summary>Exits the objects the pointer left and enters the ones it came over, each chain up to the parent both share.</summary>
+    private void UpdateHover(PointerEventData data, GameObject? target)
+    {
+        if (target == data.PointerEnter && (target is not null || data.Hovered.Count == 0))
+        {
+            return;
+        }
+        chain.Clear();
+        for (var t = target?.Transform; t is not null; t = t.Parent)
+        {
+            chain.Add(t.GameObject);
+        }
+        var hovered = data.Hovered;
+        for (var i = 0; i < hovered.Count; i++)
+        {
+            var left = hovered[i];
+            if (!chain.Contains(left))
+            {
+                hovered.RemoveAt(i);
+                i--;
+                EventDispatch.Send<IPointerExitHandler, PointerEventData>(left, data, static (h, d) => h.OnPointerExit(d));
+            }
+        }
+        data.PointerEnter = target;
+        foreach (var entered in chain)
+        {
+            if (!hovered.Contains(entered))
+            {
+                EventDispatch.Send<IPointerEnterHandler, PointerEventData>(entered, data, static (h, d) => h.OnPointerEnter(d));
+            }
+        }
+        hovered.Clear();
+        hovered.AddRange(chain);
+    }
+}
