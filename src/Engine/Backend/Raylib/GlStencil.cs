@@ -23,6 +23,7 @@ internal static unsafe class GlStencil
     private const uint DepthStencilAttachment = 0x821A;
     private const uint StencilAttachmentOfDefault = 0x1802;
     private const uint AttachmentStencilSize = 0x2217;
+    private const uint StencilBits = 0x0D57;
 
     // Looked up on first use, once a GL context exists (Windows resolves later entry points through it).
     private static readonly Lazy<Api?> api = new(Api.Load);
@@ -91,7 +92,13 @@ internal static unsafe class GlStencil
         }
         var bits = 0;
         gl.GetFramebufferAttachmentParameteriv(Framebuffer, StencilAttachmentOfDefault, AttachmentStencilSize, &bits);
-        return bits;
+        // A core context answers only the attachment query, a compatibility one (raylib's, on Mesa) only the old one.
+        var legacy = 0;
+        if (gl.GetIntegerv != null)
+        {
+            gl.GetIntegerv(StencilBits, &legacy);
+        }
+        return Math.Max(bits, legacy);
     }
 
     public static void DeleteRenderbuffer(uint id)
@@ -128,6 +135,7 @@ internal static unsafe class GlStencil
         public delegate* unmanaged<uint, uint, int, int, void> RenderbufferStorage;
         public delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer;
         public delegate* unmanaged<uint, uint, uint, int*, void> GetFramebufferAttachmentParameteriv;
+        public delegate* unmanaged<uint, int*, void> GetIntegerv;
 
         public static Api? Load()
         {
@@ -175,6 +183,7 @@ internal static unsafe class GlStencil
                 RenderbufferStorage = (delegate* unmanaged<uint, uint, int, int, void>)Find("glRenderbufferStorage"),
                 FramebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)Find("glFramebufferRenderbuffer"),
                 GetFramebufferAttachmentParameteriv = (delegate* unmanaged<uint, uint, uint, int*, void>)Find("glGetFramebufferAttachmentParameteriv"),
+                GetIntegerv = (delegate* unmanaged<uint, int*, void>)Find("glGetIntegerv"),
             };
             var complete = gl.Enable != null && gl.Disable != null && gl.StencilFunc != null && gl.StencilOp != null
                 && gl.StencilMask != null && gl.ClearStencil != null && gl.Clear != null;
