@@ -40,4 +40,7 @@ public interface IBackend : IDisposable
     void SetClipboardText(string text);
 
     string GetClipboardText();
+
+    /// <summary>Opens an absolute http or https address (already checked) in the system's browser.</summary>
+    void OpenUrl(string url);
 }

@@ -77,6 +77,24 @@ public static class Application
 
     public static string GetClipboardText() => EngineRuntime.Require(nameof(GetClipboardText)).Backend.GetClipboardText();
 
+    /// <summary>
+    /// Hands an absolute http or https address to the system's browser. Any other address is refused with
+    /// an error, so text that reaches here can never start a program or open a local file.
+    /// </summary>
+    public static void OpenURL(string url)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Error($"OpenURL was given \"{url}\"; only absolute http and https addresses are opened.");
+            return;
+        }
+        EngineRuntime.Require(nameof(OpenURL)).Backend.OpenUrl(uri.AbsoluteUri);
+    }
+
+    /// <summary>The last presented frame as a picture (rows from the top), or none before the first frame.</summary>
+    public static ImageData? CaptureScreen() => EngineRuntime.Require(nameof(CaptureScreen)).Backend.CaptureScreen();
+
     internal static void NotifyFocus(EngineRuntime runtime, bool hasFocus)
     {
         runtime.Device.HasFocus = hasFocus;

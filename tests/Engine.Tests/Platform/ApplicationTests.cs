@@ -77,4 +77,36 @@ public sealed class ApplicationTests
         }
         Assert.Empty(offenders);
     }
+
+    [Theory]
+    [InlineData("https://example.com/help?a=1&b=2", "https://example.com/help?a=1&b=2")]
+    [InlineData("http://example.com", "http://example.com/")]
+    [InlineData("file:///etc/passwd", null)]
+    [InlineData("javascript:alert(1)", null)]
+    [InlineData("example.com; rm -rf ~", null)]
+    [InlineData("", null)]
+    public void OnlyAbsoluteWebAddressesAreOpened(string url, string? opened)
+    {
+        using var host = new EngineHost();
+
+        Application.OpenURL(url);
+
+        Assert.Equal(opened is null ? [] : [opened], host.Backend.OpenedUrls);
+        Assert.Equal(opened is null, host.Log.Contains(LogLevel.Error, "OpenURL"));
+    }
+
+    [Fact]
+    public void TheScreenReportsTheBackendsSizeAndDensityAndTheLastFrameCanBeCaptured()
+    {
+        using var host = new EngineHost(new EngineHostOptions { ScreenWidth = 64, ScreenHeight = 32 });
+        host.Backend.Dpi = 192f;
+        Assert.Null(Application.CaptureScreen());
+
+        host.Frame();
+        var image = Application.CaptureScreen();
+
+        Assert.Equal((64, 32, 192f), (Screen.Width, Screen.Height, Screen.Dpi));
+        Assert.NotNull(image);
+        Assert.Equal((64, 32), (image.Width, image.Height));
+    }
 }

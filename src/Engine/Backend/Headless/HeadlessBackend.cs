@@ -9,6 +9,8 @@ public sealed class HeadlessBackend : IBackend
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
+    private readonly List<string> openedUrls = [];
+
     private string clipboard = "";
 
     public HeadlessBackend(int screenWidth = DefaultWidth, int screenHeight = DefaultHeight, float dpi = 96f)
@@ -40,6 +42,9 @@ public sealed class HeadlessBackend : IBackend
     public DrawList? LastDrawList { get; private set; }
 
     public int PresentCount { get; private set; }
+
+    /// <summary>Addresses handed to <see cref="OpenUrl"/>, in order.</summary>
+    public IReadOnlyList<string> OpenedUrls => openedUrls;
 
     public void Resize(int screenWidth, int screenHeight)
     {
@@ -83,6 +88,13 @@ public sealed class HeadlessBackend : IBackend
     }
 
     public string GetClipboardText() => clipboard;
+
+    /// <summary>Tests read what would have been opened; nothing is launched.</summary>
+    public void OpenUrl(string url)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        openedUrls.Add(url);
+    }
 
     public void Dispose()
     {

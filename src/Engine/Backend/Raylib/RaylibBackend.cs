@@ -1,3 +1,5 @@
+using System.ComponentModel;
+using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
@@ -225,6 +227,26 @@ public sealed class RaylibBackend : IBackend
     {
         CheckUsable();
         return Raylib.GetClipboardText_() ?? "";
+    }
+
+    /// <summary>
+    /// Starts the system's opener with the address as its one argument (no shell in between), and does not
+    /// wait for it: the browser's life is its own.
+    /// </summary>
+    public void OpenUrl(string url)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+        start.ArgumentList.Add(url);
+        try
+        {
+            Process.Start(start)?.Dispose();
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
+        {
+            Log.Error($"Could not open {url} with {opener}: {e.Message}");
+        }
     }
 
     public void Dispose()

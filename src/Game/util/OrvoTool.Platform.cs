@@ -1,0 +1,47 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Panelwork.Engine;
+
+namespace Panelwork.Util;
+
+// The clipboard, the browser, quitting, the call stack and external commands.
+public static partial class OrvoTool
+{
+    public static void CopyToClipboard(string? content) => Application.SetClipboardText(content ?? "");
+
+    /// <summary>Opens an http or https address in the system's browser; any other address is refused and logged.</summary>
+    public static void OpenURL(string? url) => Application.OpenURL(url ?? "");
+
+    public static void Quit() => Application.Quit();
+
+    public static string GetCurrentStack() => new StackTrace(1, true).ToString();
+
+    /// <summary>
+    /// Runs the command with the arguments, each passed to it as one argument exactly as given (no shell
+    /// reads them, so quotes, spaces or ";" in an argument are only text), and waits until it exits.
+    /// A command that cannot be started is logged.
+    /// </summary>
+    public static void ProcessCommand(string command, IEnumerable<string> arguments, string? workingDirectory = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(command);
+        ArgumentNullException.ThrowIfNull(arguments);
+        var start = new ProcessStartInfo(command) { UseShellExecute = false };
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+        if (!string.IsNullOrEmpty(workingDirectory))
+        {
+            start.WorkingDirectory = workingDirectory;
+        }
+        try
+        {
+            using var process = Process.Start(start);
+            process?.WaitForExit();
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
+        {
+            Log.Error($"Could not run {command}: {e.Message}");
+        }
+    }
+}
