@@ -20,7 +20,7 @@ internal sealed class DataTestRun : IDisposable
 
     public static EngineHostOptions WithFixtureTables(string language = "en") => new()
     {
-        AssetsPath = Path.Combine(AppContext.BaseDirectory, "Fixtures", "ConfigAssets"),
+        AssetsPath = Path.Combine(AppContext.BaseDirectory, "Fixtures", "Data", "ConfigAssets"),
         Language = language,
     };
 
