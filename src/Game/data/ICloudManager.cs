@@ -1,0 +1,22 @@
+namespace Panelwork.Data;
+
+/// <summary>
+/// The cloud back end of <see cref="DataManager"/>. None of the platforms the game ships on has one, so this is a
+/// placeholder that is never allowed: were it allowed, settings routed to it would silently vanish.
+/// </summary>
+public static class ICloudManager
+{
+    public static bool IcloudAllowd => false;
+
+    public static void SaveDataToICloud(string key, string value)
+    {
+    }
+
+    public static bool HasDataFromICloud(string key) => false;
+
+    public static string GetDataFromICloud(string key, string defaultValue) => defaultValue;
+
+    public static void DeleteDataFromICloud(string key)
+    {
+    }
+}

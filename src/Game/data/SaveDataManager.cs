@@ -1,0 +1,199 @@
+using Panelwork.Engine;
+
+namespace Panelwork.Data;
+
+/// <summary>
+/// The player's progress: solved panels, the current panel, saved object states and found hints, held in memory as
+/// three sections of texts and written back whole after every change. The memory record is the authority for the run;
+/// the file is only read at start.
+/// <para>
+/// Writes are atomic (see <see cref="AtomicFile"/>), so a crash keeps the previous file. A file that cannot be read or
+/// has the wrong shape is replaced by its backup when that is good; otherwise it is moved aside for the player to keep
+/// and progress starts empty. A write that fails is logged and retried with the next change; nothing is thrown.
+/// </para>
+/// </summary>
+public static class SaveDataManager
+{
+    public const string panelKey = "GamePanel";
+    public const string objectKey = "PanelObject";
+    public const string tipsKey = "TipsObject";
+
+    private const string currentPanelKey = "CurrentPanel";
+    private const string initialValue = "0";
+    private const string unlockedValue = "1";
+
+    /// <summary>Run after a panel was marked solved; assigned by the game screen while it waits for that.</summary>
+    public static Action? onStatusChange;
+
+    private static OrderedDictionary<string, OrderedDictionary<string, string>> saveData = NewRecord();
+
+    // The file the record came from; a different one (another data folder, a new run) means the record is stale.
+    private static string? loadedPath;
+
+    private static string DirectoryPath => Application.PersistentDataPath + "/UserData";
+
+    private static string SaveFilePath => DirectoryPath + "/SaveData.sav";
+
+    /// <summary>Reads the save file into memory; called once at start, before any panel is shown.</summary>
+    public static void LoadSaveData()
+    {
+        var path = SaveFilePath;
+        loadedPath = path;
+        SaveDataInit();
+        try
+        {
+            IOHelper.CreateDirectory(DirectoryPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("存档目录无法创建：" + e.Message);
+        }
+
+        var hadFile = File.Exists(path) || File.Exists(AtomicFile.BackupPath(path));
+        if (AtomicFile.TryReadWithRecovery(path, Parse, out var loaded, out var fromBackup))
+        {
+            saveData = loaded;
+            if (fromBackup)
+            {
+                // The main file is gone or was set aside; put the recovered progress back in its place.
+                SetSaveData();
+            }
+        }
+        else if (hadFile)
+        {
+            Log.Error("存档文件损坏，已另存保留，进度从头开始：" + path);
+        }
+
+        if (!File.Exists(path))
+        {
+            Write(path, "");
+        }
+    }
+
+    /// <summary>Whether a save with progress exists.</summary>
+    public static bool HasSaveDate()
+    {
+        EnsureLoaded();
+        return IOHelper.IsDirectoryExists(DirectoryPath)
+            && AtomicFile.TryReadAllText(SaveFilePath, out var text)
+            && !string.IsNullOrWhiteSpace(text);
+    }
+
+    /// <summary>Starts over: the file is emptied and the record reset; the empty record is written with the next change.</summary>
+    public static void DeleteSaveData()
+    {
+        EnsureLoaded();
+        Write(SaveFilePath, "");
+        SaveDataInit();
+    }
+
+    public static string GetDirectoryPath() => DirectoryPath;
+
+    /// <summary>The panel to continue at: the panel entered last, or the first panel when there is none.</summary>
+    public static GamePanelID GetCurrentLevel()
+    {
+        var panels = Section(panelKey);
+        if (panels.TryGetValue(currentPanelKey, out var current)
+            && panels.ContainsKey(current)
+            && EnumText.TryParseName<GamePanelID>(current, out var id))
+        {
+            return id;
+        }
+        return GamePanelID.GAME_Panel1;
+    }
+
+    /// <summary>Enters a panel: makes it the current one, writes the file, and tells whether it is solved.</summary>
+    public static bool GetGameIdStatus(GamePanelID gameId)
+    {
+        var panels = Section(panelKey);
+        var name = gameId.ToString();
+        panels.TryAdd(name, initialValue);
+        panels[currentPanelKey] = name;
+        SetSaveData();
+        return panels[name] == unlockedValue;
+    }
+
+    public static void ChangeSaveDate(GamePanelID gameId, bool unLock) =>
+        SetValue(panelKey, gameId.ToString(), unLock ? unlockedValue : initialValue);
+
+    /// <summary>Marks the panel solved, then runs <see cref="onStatusChange"/>.</summary>
+    public static void ChangeSaveDateUnLock(GamePanelID gameId)
+    {
+        ChangeSaveDate(gameId, true);
+        onStatusChange?.Invoke();
+    }
+
+    public static string GetGameIdStatus(PanelObjectID gameId) => GetValue(objectKey, gameId.ToString());
+
+    public static void ChangeSaveDate(PanelObjectID gameId, string value) => SetValue(objectKey, gameId.ToString(), value);
+
+    public static string GetGameIdStatus(TipsObjectId tipsId) => GetValue(tipsKey, tipsId.ToString());
+
+    public static void ChangeSaveDate(TipsObjectId tipsId, string value) => SetValue(tipsKey, tipsId.ToString(), value);
+
+    /// <summary>Replaces the record by one with the three empty sections.</summary>
+    internal static void SaveDataInit() => saveData = NewRecord();
+
+    /// <summary>Writes the whole record to the file.</summary>
+    internal static void SetSaveData()
+    {
+        EnsureLoaded();
+        Write(SaveFilePath, SaveDataJson.Write(saveData));
+    }
+
+    private static OrderedDictionary<string, OrderedDictionary<string, string>> NewRecord() =>
+        new() { [panelKey] = [], [objectKey] = [], [tipsKey] = [] };
+
+    private static OrderedDictionary<string, OrderedDictionary<string, string>>? Parse(string text)
+    {
+        var record = NewRecord();
+        return SaveDataJson.TryRead(text, record) ? record : null;
+    }
+
+    private static string GetValue(string sectionName, string key)
+    {
+        var section = Section(sectionName);
+        section.TryAdd(key, initialValue);
+        return section[key];
+    }
+
+    private static void SetValue(string sectionName, string key, string value)
+    {
+        if (value is null)
+        {
+            Log.Error("存档值不能为空，已忽略：" + key);
+            return;
+        }
+        var section = Section(sectionName);
+        section[key] = value;
+        SetSaveData();
+    }
+
+    private static OrderedDictionary<string, string> Section(string name)
+    {
+        EnsureLoaded();
+        return saveData[name];
+    }
+
+    // A panel opened straight from its scene (without the start-up screen) still sees the player's progress, and a
+    // record from an earlier run is never written over a different data folder.
+    private static void EnsureLoaded()
+    {
+        if (loadedPath != SaveFilePath)
+        {
+            LoadSaveData();
+        }
+    }
+
+    private static void Write(string path, string text)
+    {
+        try
+        {
+            IOHelper.SetData(path, text);
+        }
+        catch (IOException e)
+        {
+            Log.Error("存档写入失败，进度保留在内存中，下次改动时重试：" + e.Message);
+        }
+    }
+}
