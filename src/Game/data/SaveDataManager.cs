@@ -84,6 +84,15 @@ public static class SaveDataManager
     {
         EnsureLoaded();
         Write(SaveFilePath, "");
+        // The player chose to start over: the backup of the old progress must not come back if this file is later damaged.
+        try
+        {
+            File.Delete(AtomicFile.BackupPath(SaveFilePath));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("旧存档的备份无法删除：" + e.Message);
+        }
         SaveDataInit();
     }
 

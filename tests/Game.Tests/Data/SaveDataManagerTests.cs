@@ -101,6 +101,8 @@ public sealed class SaveDataManagerTests : IDisposable
 
         Assert.True(File.Exists(SavePath));
         Assert.Equal(0, new FileInfo(SavePath).Length);
+        // A damaged file after a new game must not bring the old progress back from the backup.
+        Assert.False(File.Exists(SavePath + ".bak"));
         Assert.False(SaveDataManager.HasSaveDate());
         Assert.Equal(GamePanelID.GAME_Panel1, SaveDataManager.GetCurrentLevel());
         SaveDataManager.GetGameIdStatus(GamePanelID.GAME_Panel1);
