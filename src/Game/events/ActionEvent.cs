@@ -1,0 +1,30 @@
+using Panelwork.Engine;
+
+namespace Panelwork.Events;
+
+/// <summary>
+/// Runs an editor-bound list, now or <see cref="delta"/> seconds of game time later. Every delayed firing
+/// schedules one more run; earlier pending runs stay.
+/// </summary>
+public class ActionEvent : EventAbstract
+{
+    public EventList action = new();
+
+    /// <summary>Seconds of game time before the list runs; 0 or less runs it inside the firing.</summary>
+    public float delta;
+
+    public override void EventOn()
+    {
+        if (delta > 0f)
+        {
+            Invoke(nameof(ActionEventOn), delta);
+        }
+        else
+        {
+            action.Invoke();
+        }
+    }
+
+    /// <summary>The delayed step, called by name.</summary>
+    public void ActionEventOn() => action.Invoke();
+}

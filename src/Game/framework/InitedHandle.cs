@@ -1,0 +1,4 @@
+namespace Panelwork.Framework;
+
+/// <summary>Told once that the application root has started its initialisation.</summary>
+public delegate void InitedHandle();

@@ -1,0 +1,4 @@
+namespace Panelwork.Framework;
+
+/// <summary>A screen's life-cycle notice: showing, shown, closing or closed.</summary>
+public delegate void ScreenHandle();
