@@ -129,9 +129,16 @@ internal sealed class EngineRuntime : IDisposable
         deferred.Add(gameObject);
     }
 
-    /// <summary>Ends the run: systems that own native resources (an audio device, say) release them.</summary>
+    /// <summary>
+    /// Ends the run: every object of every scene is destroyed (so references kept anywhere know they are gone),
+    /// then systems that own native resources (an audio device, say) release them.
+    /// </summary>
     public void Dispose()
     {
+        if (Current == this)
+        {
+            Scenes.DestroyEverything();
+        }
         foreach (var system in systems)
         {
             (system as IDisposable)?.Dispose();

@@ -220,6 +220,18 @@ internal sealed class SceneRegistry
         }
     }
 
+    /// <summary>Destroys the objects of every loaded scene and of the kept scene, at the end of a run.</summary>
+    public void DestroyEverything()
+    {
+        foreach (var scene in SearchOrder().ToArray())
+        {
+            foreach (var root in scene.GetRootGameObjects())
+            {
+                root.DestroyNow();
+            }
+        }
+    }
+
     private IEnumerable<Scene> SearchOrder()
     {
         foreach (var scene in loaded.ToArray())

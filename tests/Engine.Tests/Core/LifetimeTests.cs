@@ -167,6 +167,25 @@ public sealed class LifetimeTests
     }
 
     [Fact]
+    public void EndingARunDestroysEveryObjectSoKeptReferencesKnowTheyAreGone()
+    {
+        var journal = new List<string>();
+        Recorder kept;
+        GameObject persistent;
+        using (new EngineHost())
+        {
+            kept = Make("kept", journal);
+            persistent = new GameObject("persistent");
+            EngineObject.DontDestroyOnLoad(persistent);
+            journal.Clear();
+        }
+
+        Assert.False(kept.Exists());
+        Assert.False(persistent.Exists());
+        Assert.Equal(["kept.OnDisable", "kept.OnDestroy"], journal);
+    }
+
+    [Fact]
     public void FindsComponentsAcrossTheTree()
     {
         using var host = new EngineHost();
