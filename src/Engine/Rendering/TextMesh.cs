@@ -33,6 +33,24 @@ public sealed class TextMesh : Renderer
     /// <summary>The block's size in world units (before the object's scale), as last laid out for drawing.</summary>
     public Vector2 LocalSize { get; private set; }
 
+    /// <summary>The width the text wants, in world units before the object's scale (0 for no text).</summary>
+    public float PreferredWidth => Measure().X;
+
+    /// <summary>The height the text wants, in world units before the object's scale (0 for no text).</summary>
+    public float PreferredHeight => Measure().Y;
+
+    private Vector2 Measure()
+    {
+        if (string.IsNullOrEmpty(Text) || FontSize <= 0)
+        {
+            return Vector2.Zero;
+        }
+        layout ??= new TextLayout();
+        var settings = new TextSettings(Font ?? Font.Default, Math.Min(FontSize, MaximumRasterSize)) { Anchor = Anchor, LineSpacing = LineSpacing };
+        var measured = layout.Measure(Text, settings);
+        return measured * (CharacterSize / DesignPixelsPerUnit) * (FontSize / (float)settings.PixelSize);
+    }
+
     internal override void Emit(DrawList drawList, in CameraView view)
     {
         if (string.IsNullOrEmpty(Text) || Color.A <= 0f || FontSize <= 0)

@@ -114,29 +114,11 @@ public sealed class Image : Graphic
     /// <summary>Nine quads: corners at the border size (shrunk evenly when the rectangle is too small for them), edges and centre stretched.</summary>
     private void AddSliced(UiMesh mesh, Sprite source, Rect rect, Rect uv)
     {
-        var border = source.Border;
-        var unit = UnitsPerPixel(source);
-        float left = border.X * unit, bottom = border.Y * unit, right = border.Z * unit, top = border.W * unit;
-        var shrinkX = left + right > rect.Width && left + right > 0f ? rect.Width / (left + right) : 1f;
-        var shrinkY = bottom + top > rect.Height && bottom + top > 0f ? rect.Height / (bottom + top) : 1f;
-        Span<float> xs = [rect.XMin, rect.XMin + (left * shrinkX), rect.XMax - (right * shrinkX), rect.XMax];
-        Span<float> ys = [rect.YMin, rect.YMin + (bottom * shrinkY), rect.YMax - (top * shrinkY), rect.YMax];
-        float textureWidth = source.Texture.Width, textureHeight = source.Texture.Height;
-        Span<float> us = [uv.XMin, uv.XMin + (border.X / textureWidth), uv.XMax - (border.Z / textureWidth), uv.XMax];
-        // v counts down from the texture's top, so the bottom row of the picture has the largest v.
-        Span<float> vs = [uv.YMax, uv.YMax - (border.Y / textureHeight), uv.YMin + (border.W / textureHeight), uv.YMin];
-        for (var row = 0; row < 3; row++)
+        Span<NineSliceCell> cells = stackalloc NineSliceCell[NineSlice.MaximumCells];
+        var count = NineSlice.Compute(source, rect, uv, UnitsPerPixel(source), cells);
+        foreach (var cell in cells[..count])
         {
-            for (var column = 0; column < 3; column++)
-            {
-                if (xs[column + 1] <= xs[column] || ys[row + 1] <= ys[row])
-                {
-                    continue;
-                }
-                var position = Rect.MinMax(xs[column], ys[row], xs[column + 1], ys[row + 1]);
-                var cell = Rect.MinMax(us[column], vs[row + 1], us[column + 1], vs[row]);
-                mesh.AddRect(source.Texture, position, cell, Color);
-            }
+            mesh.AddRect(source.Texture, cell.Position, cell.Uv, Color);
         }
     }
 

@@ -144,4 +144,45 @@ public sealed class DrawListTests
     {
         protected override void OnGUI() => ImmediateGui.Label(new Rect(10f, 10f, 400f, 60f), "FPS: 60.00", Color.Red, 27);
     }
+
+    [Fact]
+    public void ASlicedSpriteKeepsItsCornersAndStretchesItsMiddleToTheDrawnSize()
+    {
+        using var host = new EngineHost();
+        AddCamera();
+        var texture = new Texture2D(new ImageData(40, 40));
+        var sprite = new Sprite(texture, new Rect(0, 0, 40, 40), new Vector2(0.5f, 0.5f), 100f) { Border = new Vector4(10, 10, 10, 10) };
+        var renderer = new GameObject("bubble").AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.DrawMode = SpriteDrawMode.Sliced;
+        renderer.Size = new Vector2(3f, 1f);
+        host.Frame();
+
+        var item = Assert.Single(host.DrawList.ItemsFrom(renderer));
+        Assert.Equal(9, item.QuadCount);
+        var v = host.DrawList.Vertices.Slice(item.FirstVertex, item.VertexCount).ToArray();
+        // 3 x 1 units at 100 px a unit, centred on (960, 540); the corner quads stay 10 px.
+        Assert.Equal(810f, v.Min(static p => p.X), 3);
+        Assert.Equal(1110f, v.Max(static p => p.X), 3);
+        Assert.Equal(490f, v.Min(static p => p.Y), 3);
+        var firstCorner = v[..4];
+        Assert.Equal(10f, firstCorner.Max(static p => p.X) - firstCorner.Min(static p => p.X), 3);
+        Assert.Equal(new Rect(-1.5f, -0.5f, 3f, 1f), renderer.LocalBounds);
+    }
+
+    [Fact]
+    public void ATextMeshReportsItsPreferredSizeInWorldUnits()
+    {
+        using var host = new EngineHost();
+        var text = new GameObject("caption").AddComponent<TextMesh>();
+        text.FontSize = 50;
+        text.Text = "Hi";
+        var shortWidth = text.PreferredWidth;
+        text.Text = "Hello there";
+
+        Assert.True(text.PreferredWidth > shortWidth * 2f);
+        Assert.InRange(text.PreferredHeight, 0.4f, 0.8f);
+        text.CharacterSize = 2f;
+        Assert.InRange(text.PreferredHeight, 0.8f, 1.6f);
+    }
 }
