@@ -154,12 +154,9 @@ public sealed class ObjectPool : ComponentSingleton<ObjectPool>
             return;
         }
         objects.RemoveAll(isGone);
-        // Switching off runs the objects' disable hooks, which may take or collect through the pool:
-        // walk the objects that were there when the collection began, by index.
-        var count = objects.Count;
-        for (var i = 0; i < count && i < objects.Count; i++)
+        // Switching off runs the objects' disable hooks, which may take, collect or clear through the pool.
+        foreach (var obj in objects.ToArray())
         {
-            var obj = objects[i];
             if (obj.Exists() && obj.ActiveSelf)
             {
                 Park(obj);
