@@ -299,12 +299,13 @@ public sealed class GameObject : EngineObject
     /// <summary>Recomputes the active state of this subtree and runs the wake, enable and disable hooks that follow.</summary>
     internal void RefreshActivation()
     {
-        var affected = new List<GameObject>();
+        var affected = ListPool<GameObject>.Rent();
         UpdateActiveFlags(affected);
         foreach (var go in affected)
         {
             go.SyncComponents();
         }
+        ListPool<GameObject>.Return(affected);
     }
 
     /// <summary>Brings every component in line with the object's state: woken when active, behaviours live or not.</summary>
@@ -314,7 +315,9 @@ public sealed class GameObject : EngineObject
         {
             return;
         }
-        var snapshot = components.ToArray();
+        // A snapshot: a hook may add or destroy components while this walks.
+        var snapshot = ListPool<Component>.Rent();
+        snapshot.AddRange(components);
         var deactivating = !activeInHierarchy;
         foreach (var component in snapshot)
         {
@@ -335,6 +338,7 @@ public sealed class GameObject : EngineObject
                 }
             }
         }
+        ListPool<Component>.Return(snapshot);
     }
 
     /// <summary>Calls OnEnable or OnDisable when a behaviour's liveness differs from what its state says.</summary>
@@ -409,9 +413,11 @@ public sealed class GameObject : EngineObject
         }
         activeInHierarchy = now;
         affected.Add(this);
-        foreach (var child in transform.ChildrenSnapshot())
+        // Only flags change here (no hooks run), so the child list cannot change under the walk.
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.GameObject.UpdateActiveFlags(affected);
+            children[i].GameObject.UpdateActiveFlags(affected);
         }
     }
 

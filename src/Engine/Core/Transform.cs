@@ -266,6 +266,9 @@ public sealed class Transform : Component
 
     public IEnumerator<Transform> GetEnumerator() => ((IEnumerable<Transform>)ChildrenSnapshot()).GetEnumerator();
 
+    /// <summary>The live child list, for walks that run no hooks.</summary>
+    internal List<Transform> Children => children;
+
     /// <summary>The children as they are now; safe to walk while the tree changes.</summary>
     internal Transform[] ChildrenSnapshot() => children.Count == 0 ? [] : [.. children];
 
