@@ -55,6 +55,10 @@ public abstract class OrvoTweener : BaseObject
     // The curve that Begin puts back; owned by this tween so that resetting it never touches a curve set by content.
     private KeyframedCurve mDefaultCurve;
 
+    // The frame whose time this tween last moved by, so that the start update, Update and Play in one frame
+    // move it by that frame's time once.
+    private int mAdvancedFrame = -1;
+
     protected OrvoTweener()
     {
         mDefaultCurve = new KeyframedCurve();
@@ -250,6 +254,17 @@ public abstract class OrvoTweener : BaseObject
         if (now < mStartTime)
         {
             return;
+        }
+        if (dt > 0f)
+        {
+            if (mAdvancedFrame == Time.FrameCount)
+            {
+                dt = 0f;
+            }
+            else
+            {
+                mAdvancedFrame = Time.FrameCount;
+            }
         }
         mFactor += duration == 0f ? 1f : amountPerDelta * dt;
         if (style == Style.Loop)
