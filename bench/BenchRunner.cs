@@ -17,6 +17,7 @@ public static class BenchRunner
         new ParticleBench(),
         new PhysicsBench(),
         new EventsBench(),
+        new TweenBench(),
     ];
 
     public static int Run(string[] args)
