@@ -18,6 +18,7 @@ public static class BenchRunner
         new PhysicsBench(),
         new EventsBench(),
         new PoolBench(),
+        new TweenBench(),
     ];
 
     public static int Run(string[] args)

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Panelwork.Engine;
+
+namespace Panelwork.Tween;
+
+/// <summary>Tweens the x (width) of the object's UI rectangle size values (its size when the anchors meet in one point); without a rectangle reads give 0.</summary>
+public sealed class TweenWidth : OrvoTweener
+{
+    public float from = 100f;
+    public float to = 100f;
+
+    private RectTransform? mRectTrans;
+
+    /// <summary>The object's UI rectangle, looked up while none is held.</summary>
+    public RectTransform? cachedRectTransform
+    {
+        get
+        {
+            if (!mRectTrans.Exists() && this.Exists())
+            {
+                mRectTrans = GetComponent<RectTransform>();
+            }
+            return mRectTrans.Exists() ? mRectTrans : null;
+        }
+    }
+
+    /// <summary>The tweened size value; writing applies it at once; the y is kept.</summary>
+    public float value
+    {
+        get => cachedRectTransform is { } rect ? rect.SizeDelta.X : default;
+        set
+        {
+            if (cachedRectTransform is { } rect)
+            {
+                rect.SizeDelta = new Vector2(value, rect.SizeDelta.Y);
+            }
+        }
+    }
+
+    /// <summary>Tweens the rectangle's object from the rectangle's current value.</summary>
+    public static TweenWidth? Begin(RectTransform widget, float duration, float width)
+    {
+        var comp = widget.Exists() ? Begin<TweenWidth>(widget.GameObject, duration) : null;
+        if (comp is null)
+        {
+            if (!widget.Exists())
+            {
+                Log.Error("Unable to add TweenWidth to a destroyed UI rectangle", widget);
+            }
+            return null;
+        }
+        comp.from = comp.value;
+        comp.to = width;
+        comp.EndAtOnceWhenNoDuration();
+        return comp;
+    }
+
+    public override void SetStartToCurrentValue() => from = value;
+
+    public override void SetEndToCurrentValue() => to = value;
+
+    public void SetCurrentValueToStart() => value = from;
+
+    public void SetCurrentValueToEnd() => value = to;
+
+    protected override void OnUpdate(float factor, bool isFinished) => value = (from * (1f - factor)) + (to * factor);
+}
