@@ -15,6 +15,9 @@ public sealed class EngineHost : IDisposable
     private readonly FrameLoop loop;
     private readonly string? ownedDataFolder;
     private readonly EngineHostOptions options;
+
+    // Frames run on the thread that made the host; what other threads log (a worker of an earlier run) is not this frame's.
+    private readonly int frameThread = Environment.CurrentManagedThreadId;
     private double elapsedSeconds;
     private bool disposed;
 
@@ -86,7 +89,7 @@ public sealed class EngineHost : IDisposable
         loop.RunFrame(realSeconds);
         if (options.RethrowLoggedExceptions && Log.Count > before)
         {
-            var thrown = Log.Entries.Skip(before).Where(static e => e.Exception is not null).Select(static e => e.Exception!).ToArray();
+            var thrown = Log.Entries.Skip(before).Where(e => e.Exception is not null && e.ThreadId == frameThread).Select(static e => e.Exception!).ToArray();
             if (thrown.Length == 1)
             {
                 throw new InvalidOperationException($"Frame {FrameCount} logged an exception: {thrown[0].Message}", thrown[0]);

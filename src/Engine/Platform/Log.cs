@@ -64,7 +64,7 @@ public static class Log
         {
             return;
         }
-        var entry = new LogEntry(level, message, DescribeContext(context), exception);
+        var entry = new LogEntry(level, message, DescribeContext(context), exception, Environment.CurrentManagedThreadId);
         ILogSink[] snapshot;
         lock (sinkLock)
         {

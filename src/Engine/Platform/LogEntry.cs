@@ -1,7 +1,7 @@
 namespace Panelwork.Engine;
 
-/// <summary>One written log line: its level, its text, and the engine object it is about (if any).</summary>
-public readonly record struct LogEntry(LogLevel Level, string Message, string? Context, Exception? Exception)
+/// <summary>One written log line: its level, its text, the engine object it is about (if any), and the thread that wrote it.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message, string? Context, Exception? Exception, int ThreadId = 0)
 {
     public override string ToString()
     {

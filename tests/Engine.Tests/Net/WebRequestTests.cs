@@ -52,10 +52,10 @@ public sealed class WebRequestTests
         var doneEarly = request.IsDone;
         host.Step(0.2);
 
-        Assert.False(doneEarly);
-        Assert.True(request.IsDone);
+        Assert.False(doneEarly, $"done before the timeout: error '{request.Error}', status {request.StatusCode}");
+        Assert.True(request.IsDone, "not done after the timeout");
         Assert.Equal((WebRequestOperation.TimedOutError, false), (request.Error, request.Succeeded));
-        Assert.True(handler.SawCancellation);
+        Assert.True(handler.SawCancellation, "the handler saw no cancellation");
     }
 
     [Theory]
