@@ -145,7 +145,7 @@ public sealed class AudioSystem : ComponentSingleton<AudioSystem>
     /// <summary>
     /// Switches the background music to <paramref name="param"/> (found by name in the music table when it has no
     /// clip). The music being played or already on its way goes on. Music playing fades out over 0.5 s and the new
-    /// one starts 0.8 s after the request; from silence it starts at once. No clip switches the music off with a
+    /// one starts 0.8 s after the request (also from silence). No clip switches the music off with a
     /// 1 s fade. A request during a change replaces it; going back to the music still sounding keeps it playing.
     /// </summary>
     public void PlayAudioMusic(AudioParam? param)
@@ -175,12 +175,7 @@ public sealed class AudioSystem : ComponentSingleton<AudioSystem>
             mMusicChange = StartCoroutine(FadeOutMusic());
             return;
         }
-        if (!musicSource.IsPlaying)
-        {
-            StartMusic(param);
-            return;
-        }
-        if (ReferenceEquals(musicSource.Clip, clip))
+        if (musicSource.IsPlaying && ReferenceEquals(musicSource.Clip, clip))
         {
             musicSource.GetComponent<TweenVolume>()?.Stop();
             mMusicOwnVolume = param.volume;

@@ -16,14 +16,14 @@ public sealed class MusicSwitchTests
     /// Times are seconds from the first request.
     /// </summary>
     [Theory]
-    [InlineData("0:a", "0.02:a@0.4 1:a@0.4")]
+    [InlineData("0:a", "0.7:- 0.82:a@0.4 1:a@0.4")]
     [InlineData("0:a 1:b", "1.44:a 1.56:- 1.76:- 1.86:b@0.3 3:b@0.3")]
     [InlineData("0:a 1:a", "1.1:a@0.4 3:a@0.4")]
     [InlineData("0:a 1:-", "1.5:a@0.21~ 2.1:- 4:-")]
     [InlineData("0:a 1:- 1.5:b", "2.26:- 2.36:b@0.3 3:b@0.3")]
     [InlineData("0:a 1:b 1.3:c", "1.9:- 2.16:c@0.2 3:c@0.2")]
     [InlineData("0:a 1:b 1.3:a", "1.32:a@0.4 2:a@0.4 3:a@0.4")]
-    [InlineData("0:- 0.5:a", "0.52:a@0.4")]
+    [InlineData("0:- 0.5:a", "0.52:- 1.32:a@0.4")]
     public void MusicFollowsTheLatestRequestWithItsFades(string requests, string checks)
     {
         using var run = new DataTestRun(new EngineHostOptions { FrameSeconds = 0.02 });
@@ -99,12 +99,13 @@ public sealed class MusicSwitchTests
         SerializeManager.MusicVolume = 1f;
         var system = Build();
         system.PlayAudioMusic(Param("a"));
-        run.Host.Step(1);
+        run.Host.Step(2);
 
         system.PlayAudioMusicVolume(0.25f);
 
         Assert.Equal(0.8f * 0.25f, system.musicSource!.Volume, 4);
-        Assert.True(system.musicSource.Time > 0.9f);
+        // Started 0.8 s after the request, it has played about 1.2 s and goes on.
+        Assert.True(system.musicSource.Time > 1.1f);
     }
 
     private static AudioSystem Build()
