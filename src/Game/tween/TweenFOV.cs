@@ -3,25 +3,10 @@ using Panelwork.Engine;
 namespace Panelwork.Tween;
 
 /// <summary>Tweens the field of view (degrees) of the object's camera; without a camera reads give 0 and writes do nothing.</summary>
-public sealed class TweenFOV : OrvoTweener
+public sealed class TweenFOV : CameraTweener
 {
     public float from = 45f;
     public float to = 45f;
-
-    private Camera? mCam;
-
-    /// <summary>The object's camera, looked up while none is held.</summary>
-    public Camera? cachedCamera
-    {
-        get
-        {
-            if (!mCam.Exists() && this.Exists())
-            {
-                mCam = GetComponent<Camera>();
-            }
-            return mCam.Exists() ? mCam : null;
-        }
-    }
 
     /// <summary>The camera's field of view (degrees); writing applies it at once.</summary>
     public float value

@@ -4,25 +4,10 @@ using Panelwork.Engine;
 namespace Panelwork.Tween;
 
 /// <summary>Tweens both of the object's UI rectangle size values (its size when the anchors meet in one point); without a rectangle reads give 0.</summary>
-public sealed class TweenSize : OrvoTweener
+public sealed class TweenSize : RectTweener
 {
     public Vector2 from = Vector2.Zero;
     public Vector2 to = Vector2.Zero;
-
-    private RectTransform? mRectTrans;
-
-    /// <summary>The object's UI rectangle, looked up while none is held.</summary>
-    public RectTransform? cachedRectTransform
-    {
-        get
-        {
-            if (!mRectTrans.Exists() && this.Exists())
-            {
-                mRectTrans = GetComponent<RectTransform>();
-            }
-            return mRectTrans.Exists() ? mRectTrans : null;
-        }
-    }
 
     /// <summary>The tweened size value; writing applies it at once.</summary>
     public Vector2 value
@@ -40,13 +25,9 @@ public sealed class TweenSize : OrvoTweener
     /// <summary>Tweens the rectangle's object from the rectangle's current value.</summary>
     public static TweenSize? Begin(RectTransform widget, float duration, Vector2 size)
     {
-        var comp = widget.Exists() ? Begin<TweenSize>(widget.GameObject, duration) : null;
+        var comp = BeginOn<TweenSize>(widget, duration);
         if (comp is null)
         {
-            if (!widget.Exists())
-            {
-                Log.Error("Unable to add TweenSize to a destroyed UI rectangle", widget);
-            }
             return null;
         }
         comp.from = comp.value;

@@ -4,25 +4,10 @@ using Panelwork.Engine;
 namespace Panelwork.Tween;
 
 /// <summary>Tweens the x (width) of the object's UI rectangle size values (its size when the anchors meet in one point); without a rectangle reads give 0.</summary>
-public sealed class TweenWidth : OrvoTweener
+public sealed class TweenWidth : RectTweener
 {
     public float from = 100f;
     public float to = 100f;
-
-    private RectTransform? mRectTrans;
-
-    /// <summary>The object's UI rectangle, looked up while none is held.</summary>
-    public RectTransform? cachedRectTransform
-    {
-        get
-        {
-            if (!mRectTrans.Exists() && this.Exists())
-            {
-                mRectTrans = GetComponent<RectTransform>();
-            }
-            return mRectTrans.Exists() ? mRectTrans : null;
-        }
-    }
 
     /// <summary>The tweened size value; writing applies it at once; the y is kept.</summary>
     public float value
@@ -40,13 +25,9 @@ public sealed class TweenWidth : OrvoTweener
     /// <summary>Tweens the rectangle's object from the rectangle's current value.</summary>
     public static TweenWidth? Begin(RectTransform widget, float duration, float width)
     {
-        var comp = widget.Exists() ? Begin<TweenWidth>(widget.GameObject, duration) : null;
+        var comp = BeginOn<TweenWidth>(widget, duration);
         if (comp is null)
         {
-            if (!widget.Exists())
-            {
-                Log.Error("Unable to add TweenWidth to a destroyed UI rectangle", widget);
-            }
             return null;
         }
         comp.from = comp.value;
