@@ -10,6 +10,23 @@ public static class Input
 {
     private static InputState State => EngineRuntime.Require(nameof(Input)).Input;
 
+    /// <summary>
+    /// At every press of the primary pointer (the left mouse button, a finger) inside the game area, with its
+    /// screen position; raised as the devices are read, before the frame's pointer events and updates, and
+    /// whatever UI or collider lies under the point.
+    /// </summary>
+    public static event Action<Vector2>? PointerPressed
+    {
+        add => State.PointerPressed += value;
+        remove
+        {
+            if (EngineRuntime.Current is { } runtime)
+            {
+                runtime.Input.PointerPressed -= value;
+            }
+        }
+    }
+
     public static Vector2 MousePosition => State.Current.MousePosition;
 
     public static Vector2 MouseScrollDelta => State.Current.MouseScroll;

@@ -12,7 +12,13 @@ internal sealed class InputState
 
     public RawInput Previous => previous;
 
-    /// <summary>Step 2: last frame's state becomes the previous one and the backend fills the current one.</summary>
+    /// <summary>Listeners of <see cref="Input.PointerPressed"/>.</summary>
+    public Action<Vector2>? PointerPressed { get; set; }
+
+    /// <summary>
+    /// Step 2: last frame's state becomes the previous one, the backend fills the current one, and a press of
+    /// the primary pointer inside the game area is announced.
+    /// </summary>
     public void Read(Backend.IBackend backend)
     {
         (previous, current) = (current, previous);
@@ -20,5 +26,9 @@ internal sealed class InputState
         current.Characters.Clear();
         current.MouseScroll = Vector2.Zero;
         backend.ReadInput(current);
+        if (current.MousePresent && current.MouseButtonsHeld[0] && !previous.MouseButtonsHeld[0])
+        {
+            Notify.Raise(PointerPressed, current.MousePosition);
+        }
     }
 }

@@ -2,8 +2,8 @@ namespace Panelwork.Engine;
 
 /// <summary>
 /// What a draw item does with the stencil buffer, which masks use to limit what is drawn below them.
-/// Every mode other than <see cref="None"/> acts only where the stencil equals the item's
-/// <see cref="DrawItem.StencilRef"/>; the stencil is cleared to 0 at the start of each frame. The modes
+/// Every mode other than <see cref="None"/> and <see cref="TestNotEqual"/> acts only where the stencil
+/// equals the item's <see cref="DrawItem.StencilRef"/>; the stencil is cleared to 0 at the start of each frame. The modes
 /// that change the stencil do so only where the item has coverage (drawn alpha above zero), so a
 /// sprite's shape, not its rectangle, is what masks.
 /// </summary>
@@ -14,6 +14,9 @@ public enum StencilMode
 
     /// <summary>Draws only where the stencil equals the reference.</summary>
     Test,
+
+    /// <summary>Draws only where the stencil differs from the reference.</summary>
+    TestNotEqual,
 
     /// <summary>Draws where the stencil equals the reference and adds one to it there.</summary>
     Increment,

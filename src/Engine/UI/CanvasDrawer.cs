@@ -57,7 +57,7 @@ internal sealed class CanvasDrawer
             maskGraphic = null;
             if (graphic is not null)
             {
-                Emit(graphic, state, state.StencilLevel > 0 ? StencilMode.Test : StencilMode.None, state.StencilLevel);
+                Emit(graphic, state, MaskedMode(graphic, state), state.StencilLevel);
             }
         }
 
@@ -95,6 +95,10 @@ internal sealed class CanvasDrawer
             Emit(maskGraphic, state, StencilMode.DecrementHidden, (byte)(state.StencilLevel + 1));
         }
     }
+
+    private static StencilMode MaskedMode(Graphic graphic, in UiNodeState state) => state.StencilLevel == 0
+        ? StencilMode.None
+        : graphic.ShowsOutsideMask ? StencilMode.TestNotEqual : StencilMode.Test;
 
     private void Emit(Graphic graphic, in UiNodeState state, StencilMode stencil, byte reference)
     {

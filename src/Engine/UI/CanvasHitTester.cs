@@ -29,8 +29,9 @@ internal sealed class CanvasHitTester
             return;
         }
         var inside = rectTransform.ContainsWorldPoint(point);
+        var mask = UiNodeState.Live<Mask>(go);
         // Inside a hole nothing of the subtree is there to hit, the hole's own object included.
-        if (inside && UiNodeState.Live<HoleMask>(go) is not null)
+        if (inside && (mask is { PassesHitsInside: true } || UiNodeState.Live<HoleMask>(go) is not null))
         {
             return;
         }
@@ -38,7 +39,7 @@ internal sealed class CanvasHitTester
         {
             hits.Add(new UiHit(graphic, root, point));
         }
-        if (!inside && UiNodeState.Live<Mask>(go) is not null)
+        if (!inside && mask is { PassesHitsInside: false })
         {
             return;
         }

@@ -41,6 +41,12 @@ public abstract class Graphic : Behaviour
     /// <summary>Whether pointer hits can land on this graphic (see <see cref="UiRaycaster"/>).</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>
+    /// Under a <see cref="Mask"/>, draw only where the innermost mask's shape is NOT, instead of only inside
+    /// it: the dark layer around a spotlight. Outside every mask the graphic draws as usual.
+    /// </summary>
+    public bool ShowsOutsideMask { get; set; }
+
     /// <summary>The root canvas this graphic is drawn by, or none.</summary>
     public Canvas? Canvas
     {

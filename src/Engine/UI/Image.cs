@@ -7,7 +7,7 @@ namespace Panelwork.Engine;
 /// <see cref="Sprite.Border"/>, or partly filled. One sprite pixel is one canvas unit at the default 100
 /// pixels per unit; a sprite with more pixels per unit comes out smaller.
 /// </summary>
-public sealed class Image : Graphic
+public class Image : Graphic
 {
     private Sprite? sprite;
     private ImageType type;

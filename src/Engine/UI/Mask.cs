@@ -4,15 +4,23 @@ namespace Panelwork.Engine;
 /// Shows everything below it only where its object's <see cref="Graphic"/> is drawn (its sprite's shape,
 /// through the stencil), and keeps pointer hits outside its rectangle from reaching what is below.
 /// Masks nest: what is below two masks shows only where both are. It needs an enabled graphic on the same
-/// object; without one it masks nothing and says so.
+/// object; without one it masks nothing and says so. A graphic below it with
+/// <see cref="Graphic.ShowsOutsideMask"/> shows only outside its shape instead.
 /// </summary>
-public sealed class Mask : Behaviour
+public class Mask : Behaviour
 {
     [NonSerialized]
     private bool warned;
 
     /// <summary>Whether the mask's own graphic is drawn too, or only shapes what is below it.</summary>
     public bool ShowMaskGraphic { get; set; } = true;
+
+    /// <summary>
+    /// Whether pointer hits inside its rectangle pass through the mask and everything below it, while hits
+    /// outside reach what is below as usual: a hole in a dark layer that lets the player touch what shows
+    /// through it. Off: the usual mask, where only hits inside reach what is below.
+    /// </summary>
+    public bool PassesHitsInside { get; set; }
 
     /// <summary>The graphic that shapes the mask, or none (warned about once).</summary>
     internal Graphic? MaskGraphic()

@@ -74,4 +74,27 @@ public sealed class UiMaskTests
         UiTestScene.AssertPixel(shot, 10, 50, Color.Blue);
         Assert.NotEmpty(host.DrawList.ItemsFrom(dark));
     }
+
+    [Fact]
+    public void AGraphicShownOutsideItsMaskDrawsOnlyWhereTheMaskShapeIsNot()
+    {
+        using var host = new EngineHost(new EngineHostOptions { ScreenWidth = 200, ScreenHeight = 100 });
+        var canvas = UiTestScene.Canvas();
+        UiTestScene.Box(canvas, "Scene", new Rect(0, 0, 200, 100), Color.Green);
+        // The mask's sprite covers only its right half, like a round hole covers only its middle.
+        var picture = new ImageData(2, 1);
+        picture.SetPixel(1, 0, Color.White);
+        var hole = UiTestScene.Box(canvas, "Hole", new Rect(50, 0, 100, 100), Color.White);
+        hole.Sprite = Sprite.Create(new Texture2D(picture) { Smooth = false }, Vector2.Zero);
+        hole.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        var dark = UiTestScene.Box(hole, "Dark", new Rect(-50, 0, 200, 100), grey);
+        dark.ShowsOutsideMask = true;
+        host.Frame();
+
+        var shot = host.Backend.CaptureScreen()!;
+        UiTestScene.AssertPixel(shot, 25, 50, grey);
+        UiTestScene.AssertPixel(shot, 75, 50, grey);
+        UiTestScene.AssertPixel(shot, 125, 50, Color.Green);
+        UiTestScene.AssertPixel(shot, 175, 50, grey);
+    }
 }

@@ -41,14 +41,24 @@ public sealed class UiRaycasterTests
         Assert.True(CanvasGroup.AllowsInteraction(solid.GameObject));
     }
 
-    [Fact]
-    public void AHoleLetsThePointThroughToWhatLiesBelowIt()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHoleLetsThePointThroughToWhatLiesBelowIt(bool shapedMask)
     {
         using var host = new EngineHost(new EngineHostOptions { ScreenWidth = 1920, ScreenHeight = 1080 });
         var canvas = UiTestScene.Canvas();
         var button = UiTestScene.Box(canvas, "Button", new Rect(100, 100, 50, 50), Color.Green);
         var hole = UiTestScene.Node(canvas, "Hole", new Rect(100, 100, 50, 50));
-        hole.GameObject.AddComponent<HoleMask>();
+        if (shapedMask)
+        {
+            hole.GameObject.AddComponent<Image>().RaycastTarget = true;
+            hole.GameObject.AddComponent<Mask>().PassesHitsInside = true;
+        }
+        else
+        {
+            hole.GameObject.AddComponent<HoleMask>();
+        }
         var dark = UiTestScene.Box(hole, "Dark", new Rect(-100, -100, 1920, 1080), Color.Black);
 
         Assert.Equal(new Graphic[] { button }, Hits(new Vector2(120, 120)));

@@ -57,7 +57,7 @@ internal static class SoftwareRasterizer
                     continue;
                 }
                 var pixel = ((height - 1 - y) * width) + x;
-                if (item.Stencil != StencilMode.None && stencil[pixel] != item.StencilRef)
+                if (item.Stencil != StencilMode.None && (stencil[pixel] == item.StencilRef) == (item.Stencil == StencilMode.TestNotEqual))
                 {
                     continue;
                 }
@@ -66,7 +66,7 @@ internal static class SoftwareRasterizer
                 {
                     colour *= Sample(texture, (a.U * wa) + (b.U * wb) + (c.U * wc), (a.V * wa) + (b.V * wb) + (c.V * wc));
                 }
-                if (item.Stencil is StencilMode.None or StencilMode.Test)
+                if (item.Stencil is StencilMode.None or StencilMode.Test or StencilMode.TestNotEqual)
                 {
                     Blend(target, pixel * 4, colour, item.Blend);
                     continue;

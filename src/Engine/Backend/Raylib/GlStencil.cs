@@ -14,6 +14,7 @@ internal static unsafe class GlStencil
     private const uint StencilTest = 0x0B90;
     private const uint StencilBufferBit = 0x0400;
     private const uint Equal = 0x0202;
+    private const uint NotEqual = 0x0205;
     private const uint Keep = 0x1E00;
     private const uint Incr = 0x1E02;
     private const uint Decr = 0x1E03;
@@ -54,7 +55,7 @@ internal static unsafe class GlStencil
             return;
         }
         gl.Enable(StencilTest);
-        gl.StencilFunc(Equal, reference, 0xFF);
+        gl.StencilFunc(mode == StencilMode.TestNotEqual ? NotEqual : Equal, reference, 0xFF);
         var pass = mode switch
         {
             StencilMode.Increment or StencilMode.IncrementHidden => Incr,

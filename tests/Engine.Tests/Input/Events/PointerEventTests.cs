@@ -185,6 +185,38 @@ public sealed class PointerEventTests
     }
 
     [Fact]
+    public void EveryPressOfThePrimaryPointerInsideTheAreaIsAnnouncedOnceWithItsPosition()
+    {
+        using var host = new EngineHost();
+        var presses = new List<Vector2>();
+        Engine.Input.PointerPressed += presses.Add;
+
+        host.MovePointer(new Vector2(10, 20));
+        host.PointerDown();
+        host.Frames(3);
+        host.PointerUp();
+        host.PointerDown(button: 1);
+        host.Frame();
+        host.PointerUp(button: 1);
+        host.Backend.Pending.MousePresent = false;
+        host.PointerDown();
+        host.Frame();
+        host.PointerUp();
+        host.Frame();
+        host.Backend.Pending.MousePresent = true;
+        host.MovePointer(new Vector2(30, 40));
+        host.PointerDown();
+        host.Frame();
+        Engine.Input.PointerPressed -= presses.Add;
+        host.PointerUp();
+        host.Frame();
+        host.PointerDown();
+        host.Frame();
+
+        Assert.Equal([new Vector2(10, 20), new Vector2(30, 40)], presses);
+    }
+
+    [Fact]
     public void AHandlerThatIsDisabledOrDestroyedMidPressGetsNothingAndNothingBreaks()
     {
         using var host = new EngineHost();
