@@ -35,6 +35,19 @@ public sealed class FontTests
         Assert.True(capture.Contains(LogLevel.Warning, "'No Such Family Panelwork' is not installed"));
     }
 
+    [Fact]
+    public void TheFirstInstalledOfSeveralFamiliesIsFoundQuietlyAndNoneWhenNoneIs()
+    {
+        using var capture = new LogCapture();
+
+        var found = Font.FindInstalled(["No Such Family Panelwork", " ", Font.Default.FamilyName]);
+        var none = Font.FindInstalled(["No Such Family Panelwork"]);
+
+        Assert.Equal(Font.Default.FamilyName, found?.FamilyName);
+        Assert.Null(none);
+        Assert.Empty(capture.Entries);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("   ")]

@@ -39,6 +39,23 @@ public sealed class Font : EngineObject
         return new Font(typeface, isDefault: false);
     }
 
+    /// <summary>
+    /// The first of <paramref name="familyNames"/> that is installed, or none when none is: for content that
+    /// names the families it prefers on each system ("Noto Sans CJK SC", "Microsoft YaHei", ...).
+    /// </summary>
+    public static Font? FindInstalled(IEnumerable<string> familyNames)
+    {
+        ArgumentNullException.ThrowIfNull(familyNames);
+        foreach (var familyName in familyNames)
+        {
+            if (!string.IsNullOrWhiteSpace(familyName) && TypefaceCache.Shared.FindFamily(familyName) is { } typeface)
+            {
+                return new Font(typeface, isDefault: false);
+            }
+        }
+        return null;
+    }
+
     /// <summary>The family actually used (the stand-in's when the requested one is not installed).</summary>
     public string FamilyName { get; }
 
