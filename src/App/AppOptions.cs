@@ -12,6 +12,7 @@ internal sealed record AppOptions
           --data-dir DIR     keep saves and settings in DIR instead of the per-user folder
           --language CODE    report CODE (en, zh-CN, ...) as the system language
           --headless         run without a window (with --frames, for checks)
+          --sample NAME      open a sample: engine (the default) or screens
           --help             show this text
         """;
 
@@ -24,6 +25,8 @@ internal sealed record AppOptions
     public string? Language { get; init; }
 
     public bool Headless { get; init; }
+
+    public string Sample { get; init; } = "engine";
 
     public bool ShowHelp { get; init; }
 
@@ -41,6 +44,7 @@ internal sealed record AppOptions
                 "--data-dir" => options with { DataDirectory = Path.GetFullPath(Value(args, ref i, arg)) },
                 "--language" => options with { Language = Value(args, ref i, arg) },
                 "--headless" => options with { Headless = true },
+                "--sample" => options with { Sample = ParseSample(Value(args, ref i, arg)) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{arg}'."),
             };
@@ -57,6 +61,9 @@ internal sealed record AppOptions
         i++;
         return args[i];
     }
+
+    private static string ParseSample(string text) =>
+        text is "engine" or "screens" ? text : throw new FormatException($"'{text}' is not a sample; give engine or screens.");
 
     private static int ParseFrames(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0

@@ -1,4 +1,5 @@
 using Panelwork.App;
+using Panelwork.Content.Samples;
 using Panelwork.Engine;
 using Panelwork.Engine.Backend;
 
@@ -25,7 +26,17 @@ var settings = new EngineSettings
 };
 IBackend backend = options.Headless ? new HeadlessBackend(1920, 1080) : new RaylibBackend(new WindowOptions());
 using var runner = new GameRunner(backend, settings);
-// The game's own boot scene takes over here once it exists; until then the engine sample opens.
-EngineSampleScene.Register();
-var frames = runner.Run(EngineSampleScene.Name, options.Frames, options.ScreenshotPath);
+// The game's own boot scene takes over here once it exists; until then a sample opens.
+string firstScene;
+if (options.Sample == "screens")
+{
+    ScreensSample.Register();
+    firstScene = ScreensSample.Name;
+}
+else
+{
+    EngineSampleScene.Register();
+    firstScene = EngineSampleScene.Name;
+}
+var frames = runner.Run(firstScene, options.Frames, options.ScreenshotPath);
 return frames > 0 ? 0 : 1;

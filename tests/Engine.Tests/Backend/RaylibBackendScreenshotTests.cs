@@ -44,6 +44,8 @@ public sealed class RaylibBackendScreenshotTests : IClassFixture<RaylibBackendSc
         list.BeginItem(new DrawItem { HasClip = true, Clip = new Rect(0, 0, Width / 2f, Height) });
         AddQuad(list, new Rect(0, 0, Width, 20), uint.MaxValue);
         list.EndItem();
+        // Half-clear white: the picture blends it, and the screen stays opaque.
+        AddRect(list, null, new Rect(450, 200, 50, 50), new Color(1f, 1f, 1f, 0.5f).ToRgba32());
 
         backend.Present(list);
         var shot = backend.CaptureScreen();
@@ -60,6 +62,7 @@ public sealed class RaylibBackendScreenshotTests : IClassFixture<RaylibBackendSc
         AssertPixel(shot, 375, 225, new Color(0f, 1f, 1f));
         AssertPixel(shot, 100, 10, Color.White);
         AssertPixel(shot, 500, 10, background);
+        AssertPixel(shot, 475, 225, Color.Lerp(background, Color.White, 0.5f));
     }
 
     [ScreenshotFact]
@@ -270,7 +273,8 @@ public sealed class RaylibBackendScreenshotTests : IClassFixture<RaylibBackendSc
         var actual = shot.GetPixel(x, shot.Height - 1 - y);
         var close = MathF.Abs(actual.R - expected.R) < 0.02f
             && MathF.Abs(actual.G - expected.G) < 0.02f
-            && MathF.Abs(actual.B - expected.B) < 0.02f;
-        Assert.True(close, $"pixel ({x}, {y}) from the bottom-left is {actual}, expected {expected}");
+            && MathF.Abs(actual.B - expected.B) < 0.02f
+            && actual.A == 1f;
+        Assert.True(close, $"pixel ({x}, {y}) from the bottom-left is {actual}, expected opaque {expected}");
     }
 }

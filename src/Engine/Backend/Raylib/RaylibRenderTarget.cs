@@ -34,7 +34,7 @@ internal sealed class RaylibRenderTarget : IDisposable
 
     public void End() => Raylib.EndTextureMode();
 
-    /// <summary>The pixels as RGBA rows from the top (GL hands them over bottom row first).</summary>
+    /// <summary>The pixels as opaque RGBA rows from the top (GL hands them over bottom row first).</summary>
     public unsafe ImageData Read()
     {
         var bytes = (byte*)Rlgl.ReadTexturePixels(target.Texture.Id, Width, Height, PixelFormat.UncompressedR8G8B8A8);
@@ -51,6 +51,11 @@ internal sealed class RaylibRenderTarget : IDisposable
             {
                 new ReadOnlySpan<byte>(bytes + ((long)(Height - 1 - row) * rowBytes), rowBytes)
                     .CopyTo(destination.Slice(row * rowBytes, rowBytes));
+            }
+            // The screen is opaque; the buffer's alpha only holds what blending translucent items left there.
+            for (var i = 3; i < destination.Length; i += 4)
+            {
+                destination[i] = byte.MaxValue;
             }
         }
         finally

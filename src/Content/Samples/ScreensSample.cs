@@ -1,0 +1,48 @@
+using System.Numerics;
+using Panelwork.Engine;
+using Panelwork.Framework;
+
+namespace Panelwork.Content.Samples;
+
+/// <summary>
+/// A sample of the screen manager: the application root opens a paper menu, and the notebook window pops
+/// up over a dark backdrop of its own that fades in; the window's button closes it again, the menu's reopens it.
+/// </summary>
+public static class ScreensSample
+{
+    public const string Name = "ScreensSample";
+
+    /// <summary>Registers the sample's scene and its screen templates.</summary>
+    public static void Register()
+    {
+        Resources.RegisterTemplate("Scenes/" + ScreenName.Menu, ScreensSampleTemplates.Menu);
+        Resources.RegisterTemplate("Windows/" + ScreenName.Notebook, ScreensSampleTemplates.Notebook);
+        SceneManager.Register(Name, Build);
+    }
+
+    private static void Build()
+    {
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var scaler = canvas.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(1920f, 1080f);
+        var root = canvas.AddComponent<OrvoManager>();
+        root.canvasScaler = scaler;
+        root.sceneLayer = Layer("SceneLayer", canvas.Transform);
+        root.windowLayer = Layer("WindowLayer", canvas.Transform);
+        root.uiParent = Layer("Top", canvas.Transform);
+        root.firstScene = ScreenName.Menu;
+        root.mainScene = ScreenName.Menu;
+        root.sceneCfgs = [new ScreenCfg { resourceName = nameof(ScreenName.Menu), screenName = ScreenName.Menu }];
+        root.windowCfgs = [new ScreenCfg { resourceName = nameof(ScreenName.Notebook), screenName = ScreenName.Notebook }];
+    }
+
+    private static Transform Layer(string name, Transform parent)
+    {
+        var layer = GameObject.CreateChild(parent, name).AddComponent<RectTransform>();
+        layer.AnchorMin = Vector2.Zero;
+        layer.AnchorMax = Vector2.One;
+        layer.SizeDelta = Vector2.Zero;
+        return layer.Transform;
+    }
+}
