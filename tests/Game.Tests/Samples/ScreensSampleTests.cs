@@ -11,7 +11,7 @@ public sealed class ScreensSampleTests
     private static readonly Vector2 menuButton = new(960f, 240f);
 
     [Fact]
-    public void TheNotebookPopsUpOverAFadingBackdropAndItsButtonsCloseAndReopenIt()
+    public void TheNotebookPopsUpOverAFadingBackdropAndItsButtonsAndTheBackKeyCloseAndReopenIt()
     {
         using var host = new EngineHost(new EngineHostOptions { FrameSeconds = 0.05 });
         ScreensSample.Register();
@@ -41,5 +41,9 @@ public sealed class ScreensSampleTests
         host.Frames(12);
         Assert.True(window.GameObject.ActiveSelf);
         Assert.Equal(ScreenName.Notebook, GUIControl.CurrentWindowName);
+
+        host.PressKey(KeyCode.Escape);
+        host.Frames(12);
+        Assert.False(window.GameObject.ActiveSelf);
     }
 }
