@@ -17,22 +17,20 @@ public sealed class CurveAnimText : Behaviour, IMeshModifier
     /// <summary>Holds the vertex markers.</summary>
     public Transform? parent;
 
-    private float mStrength = 1f;
-
     /// <summary>How far the rightmost vertex rises; a change rebuilds the text's mesh.</summary>
     public float strength
     {
-        get => mStrength;
+        get;
         set
         {
-            if (mStrength == value)
+            if (field == value)
             {
                 return;
             }
-            mStrength = value;
+            field = value;
             MarkDirty();
         }
-    }
+    } = 1f;
 
     public void ModifyMesh(UiMesh mesh)
     {
@@ -56,7 +54,7 @@ public sealed class CurveAnimText : Behaviour, IMeshModifier
             ref var position = ref verts[i].Position;
             if (width > 0f)
             {
-                position.Y += (position.X - minX) / width * mStrength;
+                position.Y += (position.X - minX) / width * strength;
             }
             PlaceMarker(i, position);
         }
