@@ -1,17 +1,62 @@
 using Panelwork.Data;
 using Panelwork.Engine;
+using Panelwork.Tween.Effects;
 
 namespace Panelwork.Framework;
 
 /// <summary>
 /// The game's first module: loads the user record and the configuration tables while the root initialises,
-/// and passes the back key to the current window every frame (with no window open, the screens handle it).
+/// passes the back key to the current window every frame (with no window open, the screens handle it), and
+/// starts the full-screen transitions that screens ask for: one at a time, a request made while another runs
+/// being dropped (its callback never comes) unless it is strong.
 /// </summary>
 public sealed class LogicModule : OrvoModule
 {
     private static LogicModule? instance;
 
+    /// <summary>The screen fade of the transitions.</summary>
+    public DarkSwithEffect? darkEffect;
+
+    /// <summary>The hole transition.</summary>
+    public HoleEffect? holeEffect;
+
     public static LogicModule? Instance => instance;
+
+    public void ShowSceneSwitchEffect(float duration, bool lightToDark, Action? finishHandle = null) =>
+        ShowSceneSwitchEffect(duration, lightToDark, false, finishHandle);
+
+    /// <summary>Fades the screen to dark or back to light over <paramref name="duration"/> seconds.</summary>
+    public void ShowSceneSwitchEffect(float duration, bool lightToDark, bool strong, Action? finishHandle = null)
+    {
+        if (!MayStart(strong))
+        {
+            return;
+        }
+        if (!darkEffect.Exists())
+        {
+            MissingEffect(nameof(darkEffect), finishHandle);
+            return;
+        }
+        darkEffect.effectDuration = duration;
+        darkEffect.toDark = lightToDark;
+        OrvoEffectManager.Play(darkEffect, strong, finishHandle);
+    }
+
+    /// <summary>Plays the hole transition forward or back.</summary>
+    public void ShowHoleEffect(bool isForward, bool strong, Action? finishHandle = null)
+    {
+        if (!MayStart(strong))
+        {
+            return;
+        }
+        if (!holeEffect.Exists())
+        {
+            MissingEffect(nameof(holeEffect), finishHandle);
+            return;
+        }
+        holeEffect.isForward = isForward;
+        OrvoEffectManager.Play(holeEffect, strong, finishHandle);
+    }
 
     /// <summary>Called when a level has been entered; nothing needs it yet.</summary>
     public void LevelEntered()
@@ -39,5 +84,14 @@ public sealed class LogicModule : OrvoModule
         {
             instance = null;
         }
+    }
+
+    private static bool MayStart(bool strong) => strong || !OrvoEffectManager.IsRunning;
+
+    /// <summary>Without its effect the transition is skipped, so that the screen change behind it still happens.</summary>
+    private void MissingEffect(string field, Action? finishHandle)
+    {
+        Log.Error($"The logic module has no {field}; the transition is skipped.", this);
+        finishHandle?.Invoke();
     }
 }
