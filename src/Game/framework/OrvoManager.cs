@@ -182,7 +182,7 @@ public partial class OrvoManager : BaseObject
     /// <summary>Fades the screen to dark; it stays dark until <see cref="DarkToLight(float, Action?)"/>. Nothing without a camera fade.</summary>
     public void LightToDark(float time, Action? complete)
     {
-        if (HasFade)
+        if (HasCameraFade)
         {
             camreaFade!.LightToDark(time, complete);
         }
@@ -192,7 +192,7 @@ public partial class OrvoManager : BaseObject
 
     public void DarkToLight(float time, Action? complete)
     {
-        if (HasFade)
+        if (HasCameraFade)
         {
             camreaFade!.DarkToLight(time, complete);
         }
@@ -200,7 +200,7 @@ public partial class OrvoManager : BaseObject
 
     public void StopDarkEffect()
     {
-        if (HasFade)
+        if (HasCameraFade)
         {
             camreaFade!.StopEffect();
         }
@@ -289,7 +289,8 @@ public partial class OrvoManager : BaseObject
         }
     }
 
-    private bool HasFade => camreaFade is not null && IsLive(camreaFade);
+    /// <summary>Whether the root made a camera fade; without one the fade operations do nothing and never call back.</summary>
+    public bool HasCameraFade => camreaFade is not null && IsLive(camreaFade);
 
     // Contract types may be engine components; those count only while they exist.
     private static bool IsLive(object contract) => contract is not EngineObject engineObject || engineObject.Exists();

@@ -5,7 +5,8 @@ namespace Panelwork.Tween.Effects;
 
 /// <summary>
 /// Fades the screen through the application root's camera fade: to dark, or back to light, over
-/// <see cref="effectDuration"/> seconds. Without a root there is nothing to fade, so it finishes at once.
+/// <see cref="effectDuration"/> seconds. Without a root or its camera fade there is nothing to fade, so it
+/// finishes at once: the screen change it covers still happens, and later transitions are not held up.
 /// </summary>
 public sealed class DarkSwithEffect : BaseOrvoEffect
 {
@@ -17,9 +18,9 @@ public sealed class DarkSwithEffect : BaseOrvoEffect
     protected override void OnPlayHandle()
     {
         var root = OrvoManager.Current;
-        if (!root.Exists())
+        if (!root.Exists() || !root.HasCameraFade)
         {
-            Log.Warning("A screen fade was asked for without an application root; it finishes at once.", this);
+            Log.Warning("A screen fade was asked for without an application root with a camera fade; it finishes at once.", this);
             Finished();
             return;
         }

@@ -3,6 +3,8 @@ using Panelwork.Engine;
 using Panelwork.Tween;
 using Panelwork.Tween.Effects;
 
+using Panelwork.Tests.Framework;
+
 namespace Panelwork.Tests.Tween.Effects;
 
 public sealed class ScreenEffectTests
@@ -84,6 +86,20 @@ public sealed class ScreenEffectTests
         Assert.Equal((1, false), (calls, OrvoEffectManager.IsRunning));
         Assert.Equal(layerActive, layer.ActiveSelf);
         Assert.Equal(alpha, layer.GetComponent<CanvasGroup>()!.Alpha);
+    }
+
+    [Fact]
+    public void WithoutACameraFadeTheDarkEffectFinishesAtOnceSoTheNextTransitionPlays()
+    {
+        using var run = new FrameworkRun().Boot();
+        var dark = new GameObject("dark").AddComponent<DarkSwithEffect>();
+        var calls = 0;
+
+        OrvoEffectManager.Play(dark, () => calls++);
+        OrvoEffectManager.Play(dark, () => calls++);
+
+        Assert.Equal((2, false), (calls, OrvoEffectManager.IsRunning));
+        Assert.True(run.Host.Log.Contains(LogLevel.Warning, "finishes at once"));
     }
 
     [Fact]
