@@ -147,6 +147,8 @@ public sealed class RaylibBackendScreenshotTests : IClassFixture<RaylibBackendSc
         mask.Sprite = Sprite.Create(new Texture2D(half) { Smooth = false }, Vector2.Zero);
         mask.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
         Box(mask, new Rect(-20, 0, 140, 100), Color.Red);
+        // Its sibling shown outside the mask: green wherever the red is not.
+        Box(mask, new Rect(-20, 0, 140, 100), Color.Green).ShowsOutsideMask = true;
         // A dark veil over the right part with a hole over a blue button.
         Box(canvas, new Rect(400, 200, 60, 60), Color.Blue);
         var hole = Box(canvas, new Rect(400, 200, 60, 60), Color.White);
@@ -164,7 +166,7 @@ public sealed class RaylibBackendScreenshotTests : IClassFixture<RaylibBackendSc
         [
             (50, 50, Color.Red),
             (101, 70, Color.Green), (105, 70, Color.Green), (112, 70, Color.White), (200, 118, Color.Green), (200, 70, Color.White),
-            (40, 250, Color.Black), (100, 250, Color.Red), (130, 250, Color.Black),
+            (40, 250, Color.Green), (100, 250, Color.Red), (130, 250, Color.Green),
             (430, 230, Color.Blue), (430, 280, grey), (200, 250, grey),
         ];
         foreach (var (x, y, colour) in expected)
