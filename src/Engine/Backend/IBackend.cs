@@ -24,6 +24,9 @@ public interface IBackend : IDisposable
     /// <summary>Whether the window has the keyboard focus.</summary>
     bool HasFocus { get; }
 
+    /// <summary>Whether the application is put aside (the window is minimised): nothing it draws is seen.</summary>
+    bool IsPaused { get; }
+
     /// <summary>Reads this frame's device state into <paramref name="input"/>.</summary>
     void ReadInput(RawInput input);
 

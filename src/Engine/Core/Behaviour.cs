@@ -152,6 +152,11 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>When the application is paused (true: the window was minimised) or resumes (false).</summary>
+    protected virtual void OnApplicationPause(bool pauseStatus)
+    {
+    }
+
     /// <summary>Before the application quits.</summary>
     protected virtual void OnApplicationQuit()
     {
@@ -201,6 +206,8 @@ public abstract class Behaviour : Component
     internal void RunOnGui() => Guard(static b => b.OnGUI());
 
     internal void RunApplicationFocus(bool hasFocus) => Guard(hasFocus ? static b => b.OnApplicationFocus(true) : static b => b.OnApplicationFocus(false));
+
+    internal void RunApplicationPause(bool paused) => Guard(paused ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false));
 
     internal void RunApplicationQuit() => Guard(static b => b.OnApplicationQuit());
 

@@ -116,6 +116,14 @@ internal sealed class BehaviourRegistry
         }
     });
 
+    public void SendPause(bool paused) => applicationListeners.ForEach(paused, static (b, pause) =>
+    {
+        if (b.IsActiveAndEnabled)
+        {
+            b.RunApplicationPause(pause);
+        }
+    });
+
     /// <summary>Quit reaches every woken listener, enabled or not.</summary>
     public void SendQuit() => applicationListeners.ForEach(0, static (b, _) => b.RunApplicationQuit());
 }

@@ -42,7 +42,7 @@ internal readonly record struct HookMask(HookFlags Flags)
         {
             flags |= HookFlags.OnGui;
         }
-        if (Overrides(type, "OnApplicationFocus") || Overrides(type, "OnApplicationQuit"))
+        if (Overrides(type, "OnApplicationFocus") || Overrides(type, "OnApplicationPause") || Overrides(type, "OnApplicationQuit"))
         {
             flags |= HookFlags.ApplicationEvents;
         }

@@ -7,15 +7,17 @@ namespace Panelwork.Engine;
 internal sealed class FrameLoop(EngineRuntime runtime)
 {
     private bool? lastFocus;
+    private bool paused;
 
     public void RunFrame(double realDeltaSeconds)
     {
         var clock = runtime.Clock;
         // 1. Clocks.
         clock.BeginFrame(Math.Max(0.0, realDeltaSeconds));
-        // 2. Devices, focus, pointer events.
+        // 2. Devices, focus, pause, pointer events.
         runtime.Input.Read(runtime.Backend);
         NoticeFocus();
+        NoticePause();
         ForEachSystem(static s => s.OnInput());
         // 3. Background loads and unloads that are due.
         runtime.Background.CompleteDue();
@@ -72,6 +74,19 @@ internal sealed class FrameLoop(EngineRuntime runtime)
             runtime.Behaviours.SendFocus(focus);
             Application.NotifyFocus(runtime, focus);
         }
+    }
+
+    /// <summary>A run starts unpaused, so only a change (or a start in a minimised window) is sent.</summary>
+    private void NoticePause()
+    {
+        var now = runtime.Backend.IsPaused;
+        if (now == paused)
+        {
+            return;
+        }
+        paused = now;
+        runtime.Device.IsPaused = now;
+        runtime.Behaviours.SendPause(now);
     }
 
     private void ForEachSystem(Action<IEngineSystem> hook)

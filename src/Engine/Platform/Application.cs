@@ -1,7 +1,7 @@
 namespace Panelwork.Engine;
 
 /// <summary>
-/// The application and the device it runs on: data folders, platform, language, focus and quitting.
+/// The application and the device it runs on: data folders, platform, language, focus, pausing and quitting.
 /// Values the host overrode (tests, the --language option) are what is reported.
 /// </summary>
 public static class Application
@@ -50,6 +50,9 @@ public static class Application
     public static string DeviceModel => Device.DeviceModel;
 
     public static bool IsFocused => Device.HasFocus;
+
+    /// <summary>True while the application is paused (its window minimised), as last noticed by the frame loop.</summary>
+    public static bool IsPaused => Device.IsPaused;
 
     /// <summary>Whether the internet can be reached: the host's answer if it gave one, else the OS's, asked each time.</summary>
     public static NetworkReachability InternetReachability =>

@@ -37,5 +37,7 @@ internal sealed class DeviceFacts
 
     public Action<bool>? FocusChanged { get; set; }
 
+    public bool IsPaused { get; set; }
+
     public Action? Quitting { get; set; }
 }

@@ -30,6 +30,15 @@ public sealed class DrawList
 
     public int ScreenHeight { get; internal set; }
 
+    /// <summary>
+    /// The size the world passes are drawn at before they are stretched over the screen; the screen's own
+    /// size (or 0, for a list built by hand) when the world is drawn directly. The UI and immediate-mode
+    /// passes always draw at the screen's size.
+    /// </summary>
+    public int WorldWidth { get; internal set; }
+
+    public int WorldHeight { get; internal set; }
+
     /// <summary>The colour the screen is cleared to before drawing.</summary>
     public Color ClearColor { get; set; } = Color.Black;
 
@@ -107,6 +116,32 @@ public sealed class DrawList
         {
             itemCount--;
         }
+    }
+
+    /// <summary>
+    /// The size a backend draws the world passes at on a game area of the given size, or none when they draw
+    /// directly into it.
+    /// </summary>
+    public (int Width, int Height)? LoweredWorldSize(int areaWidth, int areaHeight)
+    {
+        if (WorldWidth <= 0 || WorldHeight <= 0)
+        {
+            return null;
+        }
+        var width = Math.Min(WorldWidth, areaWidth);
+        var height = Math.Min(WorldHeight, areaHeight);
+        return width < areaWidth || height < areaHeight ? (width, height) : null;
+    }
+
+    /// <summary>How many of <paramref name="items"/> (in drawing order) belong to the world passes, which come first.</summary>
+    public static int CountWorldItems(ReadOnlySpan<DrawItem> items)
+    {
+        var count = 0;
+        while (count < items.Length && items[count].Pass < UiPass)
+        {
+            count++;
+        }
+        return count;
     }
 
     /// <summary>The items whose source is <paramref name="source"/>, in drawing order.</summary>

@@ -12,6 +12,9 @@ internal sealed class RenderRegistry
 
     public DrawList DrawList { get; } = new();
 
+    /// <summary>The size the world passes are drawn at (<see cref="Screen.SetRenderResolution"/>).</summary>
+    public WorldResolution WorldResolution { get; } = new();
+
     public Camera? MainCamera
     {
         get
@@ -47,6 +50,7 @@ internal sealed class RenderRegistry
         list.Clear();
         list.ScreenWidth = runtime.Backend.ScreenWidth;
         list.ScreenHeight = runtime.Backend.ScreenHeight;
+        (list.WorldWidth, list.WorldHeight) = WorldResolution.Within(list.ScreenWidth, list.ScreenHeight);
         SortCameras();
         list.ClearColor = byDepth.Count > 0 ? byDepth[0].BackgroundColor : Color.Black;
         for (var c = 0; c < byDepth.Count; c++)

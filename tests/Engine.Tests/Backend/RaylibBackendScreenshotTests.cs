@@ -177,6 +177,63 @@ public sealed class RaylibBackendScreenshotTests : IClassFixture<RaylibBackendSc
         Assert.InRange(CountInk(shot, new Rect(320, 20, 300, 80)), 300, 12000);
     }
 
+    [ScreenshotFact]
+    public void DrawsALoweredWorldStretchedOverTheAreaUnderASharpUi()
+    {
+        using var host = new EngineHost(new EngineHostOptions { ScreenWidth = Width, ScreenHeight = Height });
+        // One world unit per pixel: red over the area's left part (its edge at x = 321), a green UI box on the right.
+        var camera = new GameObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.OrthographicSize = Height / 2f;
+        camera.BackgroundColor = background;
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        var red = new ImageData(1, 1);
+        red.SetPixel(0, 0, Color.Red);
+        var world = new GameObject("world").AddComponent<SpriteRenderer>();
+        world.Sprite = Sprite.Create(new Texture2D(red) { Smooth = false }, Vector2.Zero, 1f);
+        world.Transform.Position = new Vector3(-Width / 2f, -Height / 2f, 0f);
+        world.Transform.LocalScale = new Vector3(321f, Height, 1f);
+        Box(new GameObject("Canvas").AddComponent<Canvas>(), new Rect(500, 100, 100, 100), Color.Green);
+
+        foreach (var (renderWidth, renderHeight) in new[] { (160, 90), (320, 180) })
+        {
+            Screen.SetRenderResolution(renderWidth, renderHeight);
+            host.Frame();
+            backend.Present(host.DrawList);
+            var shot = backend.CaptureScreen();
+
+            Assert.NotNull(shot);
+            Assert.Equal((Width, Height), (shot.Width, shot.Height));
+            // The small picture reaches every edge of the area.
+            AssertPixel(shot, 1, 1, Color.Red);
+            AssertPixel(shot, 1, Height - 2, Color.Red);
+            AssertPixel(shot, Width - 2, 1, background);
+            AssertPixel(shot, Width - 2, Height - 2, background);
+            Assert.True(BlendedPixels(shot, 310, 330, 50) > 0, $"the world's edge at {renderWidth}x{renderHeight} is not softened");
+            AssertPixel(shot, 499, 150, background);
+            AssertPixel(shot, 500, 150, Color.Green);
+            Assert.Equal(0, BlendedPixels(shot, 490, 510, 150));
+        }
+        Screen.ResetRenderResolution();
+        host.Frame();
+        backend.Present(host.DrawList);
+        Assert.Equal(0, BlendedPixels(backend.CaptureScreen()!, 310, 330, 50));
+        Assert.DoesNotContain(host.Log.Entries, static e => e.Level >= LogLevel.Warning);
+    }
+
+    /// <summary>Pixels of row <paramref name="y"/> (from the bottom) whose red is neither off nor full.</summary>
+    private static int BlendedPixels(ImageData shot, int fromX, int toX, int y)
+    {
+        var count = 0;
+        for (var x = fromX; x <= toX; x++)
+        {
+            if (shot.GetPixel(x, shot.Height - 1 - y).R is > 0.05f and < 0.95f)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
     private static Image Box(Component parent, Rect rect, Color color)
     {
         var go = GameObject.CreateChild(parent.Transform, "Box");

@@ -11,6 +11,32 @@ public sealed class ApplicationTests
         protected override void OnApplicationQuit() => Notices.Add("quit");
     }
 
+    private sealed class PauseWatcher : Behaviour
+    {
+        public List<string> Notices { get; } = [];
+
+        protected override void OnApplicationPause(bool pauseStatus) => Notices.Add($"pause {pauseStatus}, paused {Application.IsPaused}");
+    }
+
+    [Fact]
+    public void PausingAndResumingReachLiveBehavioursOnceEachInOrder()
+    {
+        using var host = new EngineHost();
+        var live = new GameObject("live").AddComponent<PauseWatcher>();
+        var disabled = new GameObject("disabled").AddComponent<PauseWatcher>();
+        disabled.Enabled = false;
+        host.Frame();
+
+        host.Backend.SetPaused(true);
+        host.Frames(2);
+        host.Backend.SetPaused(false);
+        host.Frames(2);
+
+        Assert.Equal(["pause True, paused True", "pause False, paused False"], live.Notices);
+        Assert.Empty(disabled.Notices);
+        Assert.False(Application.IsPaused);
+    }
+
     [Fact]
     public void FocusChangesAndQuittingReachBehavioursAndSettingsAreSavedOnQuit()
     {

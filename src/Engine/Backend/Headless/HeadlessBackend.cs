@@ -32,6 +32,8 @@ public sealed class HeadlessBackend : IBackend
 
     public bool HasFocus { get; private set; } = true;
 
+    public bool IsPaused { get; private set; }
+
     /// <summary>
     /// The device state the next <see cref="ReadInput"/> reports. Keys, buttons and the pointer stay as set;
     /// characters and scroll are events, handed over once and then cleared.
@@ -55,6 +57,9 @@ public sealed class HeadlessBackend : IBackend
     }
 
     public void SetFocus(bool focused) => HasFocus = focused;
+
+    /// <summary>Acts as if the player minimised (true) or restored (false) the window.</summary>
+    public void SetPaused(bool paused) => IsPaused = paused;
 
     /// <summary>Acts as if the player closed the window.</summary>
     public void RequestClose() => CloseRequested = true;

@@ -5,8 +5,9 @@ namespace Panelwork.Engine.Backend;
 /// <summary>
 /// Draws a draw list into a picture on the CPU, so the headless backend can answer for screenshots
 /// without a GPU. It follows the window backend's rules: quads as two triangles, straight-alpha,
-/// additive and multiply blending, clip rectangles, a byte stencil, bilinear or blocky sampling. Meant
-/// for the occasional picture, not for frame rates.
+/// additive and multiply blending, clip rectangles, a byte stencil, bilinear or blocky sampling, and a
+/// lowered world drawn small and stretched under the full-size UI. Meant for the occasional picture, not
+/// for frame rates.
 /// </summary>
 internal static class SoftwareRasterizer
 {
@@ -15,25 +16,50 @@ internal static class SoftwareRasterizer
 
     public static ImageData Render(DrawList drawList, int width, int height)
     {
-        var target = new float[width * height * 4];
-        var stencil = new byte[width * height];
-        Fill(target, drawList.ClearColor);
+        var screen = new Surface(width, height, drawList.ClearColor);
+        var items = drawList.Items;
         var vertices = drawList.Vertices;
-        foreach (var item in drawList.Items)
+        if (drawList.LoweredWorldSize(width, height) is var (worldWidth, worldHeight))
         {
-            var clip = item.HasClip ? item.Clip.Intersect(new Rect(0, 0, width, height)) : new Rect(0, 0, width, height);
+            // The world passes draw small and are stretched (bilinear) over the screen; the rest draws sharp on top.
+            var worldCount = DrawList.CountWorldItems(items);
+            var world = new Surface(worldWidth, worldHeight, drawList.ClearColor);
+            DrawItems(world, items[..worldCount], vertices, new Vector2((float)worldWidth / width, (float)worldHeight / height));
+            world.StretchOnto(screen);
+            items = items[worldCount..];
+        }
+        DrawItems(screen, items, vertices, Vector2.One);
+        return screen.ToImage();
+    }
+
+    /// <summary>Draws the items with their screen positions (and clips) multiplied by <paramref name="scale"/>.</summary>
+    private static void DrawItems(Surface surface, ReadOnlySpan<DrawItem> items, ReadOnlySpan<DrawVertex> vertices, Vector2 scale)
+    {
+        var bounds = new Rect(0, 0, surface.Width, surface.Height);
+        foreach (var item in items)
+        {
+            var clip = item.HasClip ? new Rect(item.Clip.XMin * scale.X, item.Clip.YMin * scale.Y, item.Clip.Width * scale.X, item.Clip.Height * scale.Y).Intersect(bounds) : bounds;
             for (var q = 0; q < item.QuadCount; q++)
             {
                 var quad = vertices.Slice(item.FirstVertex + (q * 4), 4);
-                DrawTriangle(target, stencil, width, height, clip, item, quad[0], quad[1], quad[2]);
-                DrawTriangle(target, stencil, width, height, clip, item, quad[0], quad[2], quad[3]);
+                var a = Scaled(quad[0], scale);
+                var c = Scaled(quad[2], scale);
+                DrawTriangle(surface, clip, item, a, Scaled(quad[1], scale), c);
+                DrawTriangle(surface, clip, item, a, c, Scaled(quad[3], scale));
             }
         }
-        return ToImage(target, width, height);
     }
 
-    private static void DrawTriangle(float[] target, byte[] stencil, int width, int height, Rect clip, in DrawItem item, in DrawVertex a, in DrawVertex b, in DrawVertex c)
+    private static DrawVertex Scaled(DrawVertex vertex, Vector2 scale)
     {
+        vertex.X *= scale.X;
+        vertex.Y *= scale.Y;
+        return vertex;
+    }
+
+    private static void DrawTriangle(Surface surface, Rect clip, in DrawItem item, in DrawVertex a, in DrawVertex b, in DrawVertex c)
+    {
+        var (target, stencil, width, height) = (surface.Colour, surface.Stencil, surface.Width, surface.Height);
         var area = Edge(a.X, a.Y, b.X, b.Y, c.X, c.Y);
         if (MathF.Abs(area) < 1e-6f)
         {
@@ -135,24 +161,75 @@ internal static class SoftwareRasterizer
         target[i + 3] = Math.Min(1f, alpha + (target[i + 3] * (1f - alpha)));
     }
 
-    private static void Fill(float[] target, Color colour)
+    /// <summary>Colour (straight RGBA floats, rows from the top) and a byte stencil of one drawing size.</summary>
+    private sealed class Surface
     {
-        for (var i = 0; i < target.Length; i += 4)
+        public Surface(int width, int height, Color clearColor)
         {
-            target[i] = colour.R;
-            target[i + 1] = colour.G;
-            target[i + 2] = colour.B;
-            target[i + 3] = 1f;
+            Width = width;
+            Height = height;
+            Colour = new float[width * height * 4];
+            Stencil = new byte[width * height];
+            for (var i = 0; i < Colour.Length; i += 4)
+            {
+                Colour[i] = clearColor.R;
+                Colour[i + 1] = clearColor.G;
+                Colour[i + 2] = clearColor.B;
+                Colour[i + 3] = 1f;
+            }
         }
-    }
 
-    private static ImageData ToImage(float[] target, int width, int height)
-    {
-        var image = new ImageData(width, height);
-        for (var i = 0; i < target.Length; i++)
+        public int Width { get; }
+
+        public int Height { get; }
+
+        public float[] Colour { get; }
+
+        public byte[] Stencil { get; }
+
+        /// <summary>Covers <paramref name="target"/> with this picture, sampled bilinearly between pixel centres.</summary>
+        public void StretchOnto(Surface target)
         {
-            image.Pixels[i] = (byte)MathF.Round(Math.Clamp(target[i], 0f, 1f) * 255f);
+            var scaleX = (float)Width / target.Width;
+            var scaleY = (float)Height / target.Height;
+            for (var row = 0; row < target.Height; row++)
+            {
+                var fy = Math.Clamp(((row + 0.5f) * scaleY) - 0.5f, 0f, Height - 1);
+                var y0 = (int)fy;
+                var y1 = Math.Min(y0 + 1, Height - 1);
+                var ty = fy - y0;
+                for (var column = 0; column < target.Width; column++)
+                {
+                    var fx = Math.Clamp(((column + 0.5f) * scaleX) - 0.5f, 0f, Width - 1);
+                    var x0 = (int)fx;
+                    var x1 = Math.Min(x0 + 1, Width - 1);
+                    var tx = fx - x0;
+                    var top = Vector4.Lerp(Pixel(x0, y0), Pixel(x1, y0), tx);
+                    var bottom = Vector4.Lerp(Pixel(x0, y1), Pixel(x1, y1), tx);
+                    var colour = Vector4.Lerp(top, bottom, ty);
+                    var i = ((row * target.Width) + column) * 4;
+                    target.Colour[i] = colour.X;
+                    target.Colour[i + 1] = colour.Y;
+                    target.Colour[i + 2] = colour.Z;
+                    target.Colour[i + 3] = colour.W;
+                }
+            }
         }
-        return image;
+
+        public ImageData ToImage()
+        {
+            var image = new ImageData(Width, Height);
+            for (var i = 0; i < Colour.Length; i++)
+            {
+                image.Pixels[i] = (byte)MathF.Round(Math.Clamp(Colour[i], 0f, 1f) * 255f);
+            }
+            return image;
+        }
+
+        private Vector4 Pixel(int x, int y)
+        {
+            var i = ((y * Width) + x) * 4;
+            return new Vector4(Colour[i], Colour[i + 1], Colour[i + 2], Colour[i + 3]);
+        }
     }
 }

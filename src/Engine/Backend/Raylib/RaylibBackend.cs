@@ -7,7 +7,9 @@ using Raylib_cs;
 namespace Panelwork.Engine.Backend;
 
 /// <summary>
-/// The desktop backend: one raylib window whose game area is the largest centred 16:9 rectangle.
+/// The desktop backend: one raylib window whose game area is the largest centred 16:9 rectangle. A list
+/// with a lowered world (<see cref="DrawList.WorldWidth"/>) draws its world passes into a smaller offscreen
+/// buffer first, stretched bilinearly over the area under the full-size UI.
 /// raylib keeps its window and GL context in process-wide state, so only one can be open at a time,
 /// and every call must come from the thread that created it.
 /// </summary>
@@ -53,9 +55,11 @@ public sealed class RaylibBackend : IBackend
     private Color lastClearColor;
     private int lastWidth;
     private int lastHeight;
+    private (int Width, int Height)? lastWorldSize;
     private bool hasFrame;
 
     private RaylibRenderTarget? captureTarget;
+    private RaylibRenderTarget? worldTarget;
     private Shader coverageShader;
     private bool coverageShaderLoaded;
     private bool disposed;
@@ -104,6 +108,8 @@ public sealed class RaylibBackend : IBackend
     public bool CloseRequested => !disposed && Raylib.WindowShouldClose();
 
     public bool HasFocus => !disposed && Raylib.IsWindowFocused();
+
+    public bool IsPaused => !disposed && Raylib.IsWindowMinimized();
 
     /// <summary>How many textures have a GPU copy right now.</summary>
     internal int UploadedTextureCount => textures.Count;
@@ -165,16 +171,20 @@ public sealed class RaylibBackend : IBackend
         UpdateArea();
         var items = drawList.Items;
         var vertices = drawList.Vertices;
+        var worldSize = drawList.LoweredWorldSize(area.Width, area.Height);
+        // Drawn before the window's frame begins: raylib's offscreen buffers do not nest.
+        var world = DrawWorld(items, vertices, drawList.ClearColor, area.Width, area.Height, worldSize);
+        var rest = world is null ? items : items[DrawList.CountWorldItems(items)..];
 
         Raylib.BeginDrawing();
         // The bars: everything outside the area stays black.
         Rlgl.ClearColor(0, 0, 0, 255);
         Rlgl.ClearScreenBuffers();
-        DrawFrame(items, vertices, drawList.ClearColor, area.X, area.Y, area.Width, area.Height);
+        DrawFrame(rest, vertices, drawList.ClearColor, new Viewport(area.X, area.Y, area.Width, area.Height), world);
         RestoreWindowState();
         Raylib.EndDrawing();
 
-        KeepFrame(items, vertices, drawList.ClearColor);
+        KeepFrame(items, vertices, drawList.ClearColor, worldSize);
     }
 
     /// <summary>
@@ -191,14 +201,18 @@ public sealed class RaylibBackend : IBackend
         if (captureTarget is null || captureTarget.Width != lastWidth || captureTarget.Height != lastHeight)
         {
             captureTarget?.Dispose();
-            captureTarget = new RaylibRenderTarget(this, lastWidth, lastHeight);
+            captureTarget = new RaylibRenderTarget(this, lastWidth, lastHeight, "the screen cannot be captured");
         }
         if (!captureTarget.IsValid)
         {
             return null;
         }
+        ReadOnlySpan<DrawItem> items = lastItems.AsSpan(0, lastItemCount);
+        ReadOnlySpan<DrawVertex> vertices = lastVertices.AsSpan(0, lastVertexCount);
+        var world = DrawWorld(items, vertices, lastClearColor, lastWidth, lastHeight, lastWorldSize);
+        var rest = world is null ? items : items[DrawList.CountWorldItems(items)..];
         captureTarget.Begin();
-        DrawFrame(lastItems.AsSpan(0, lastItemCount), lastVertices.AsSpan(0, lastVertexCount), lastClearColor, 0, 0, lastWidth, lastHeight);
+        DrawFrame(rest, vertices, lastClearColor, new Viewport(0, 0, lastWidth, lastHeight), world);
         captureTarget.End();
         return captureTarget.Read();
     }
@@ -258,6 +272,8 @@ public sealed class RaylibBackend : IBackend
         // GPU objects go first, while the context that owns them still exists.
         captureTarget?.Dispose();
         captureTarget = null;
+        worldTarget?.Dispose();
+        worldTarget = null;
         foreach (var texture in textures)
         {
             texture.Dispose();
@@ -324,17 +340,45 @@ public sealed class RaylibBackend : IBackend
     }
 
     /// <summary>
-    /// Draws the items into the current framebuffer's rectangle at (x, y) (GL's lower-left origin).
-    /// The projection maps the list's pixels straight onto that rectangle with y up, so no flip is needed.
+    /// Draws the lowered world passes into the world buffer (made or remade at <paramref name="worldSize"/>),
+    /// the list's pixels of a <paramref name="areaWidth"/> × <paramref name="areaHeight"/> area mapped onto it.
+    /// None when the world draws directly: no lowered size, or no buffer could be made.
     /// </summary>
-    private void DrawFrame(ReadOnlySpan<DrawItem> items, ReadOnlySpan<DrawVertex> vertices, Color clearColor, int x, int y, int width, int height)
+    private RaylibRenderTarget? DrawWorld(ReadOnlySpan<DrawItem> items, ReadOnlySpan<DrawVertex> vertices, Color clearColor, int areaWidth, int areaHeight, (int Width, int Height)? worldSize)
     {
+        if (worldSize is not var (width, height))
+        {
+            return null;
+        }
+        if (worldTarget is null || worldTarget.Width != width || worldTarget.Height != height)
+        {
+            worldTarget?.Dispose();
+            worldTarget = new RaylibRenderTarget(this, width, height, "the world is drawn at full size", smooth: true);
+        }
+        if (!worldTarget.IsValid)
+        {
+            return null;
+        }
+        worldTarget.Begin();
+        DrawFrame(items[..DrawList.CountWorldItems(items)], vertices, clearColor, new Viewport(0, 0, width, height, areaWidth, areaHeight), null);
+        worldTarget.End();
+        return worldTarget;
+    }
+
+    /// <summary>
+    /// Draws the items into the current framebuffer's viewport (GL's lower-left origin), over
+    /// <paramref name="backdrop"/> stretched to fill it when one is given. The projection maps the list's
+    /// pixels straight onto the viewport with y up, so no flip is needed.
+    /// </summary>
+    private void DrawFrame(ReadOnlySpan<DrawItem> items, ReadOnlySpan<DrawVertex> vertices, Color clearColor, Viewport viewport, RaylibRenderTarget? backdrop)
+    {
+        var (x, y, width, height) = (viewport.X, viewport.Y, viewport.Width, viewport.Height);
         // Whatever raylib queued so far belongs to its own matrices.
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, width, height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, width, 0, height, 0, 1);
+        Rlgl.Ortho(0, viewport.ListWidth, 0, viewport.ListHeight, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         // Mirrored sprites reverse their winding; nothing in 2D should be culled.
@@ -349,6 +393,10 @@ public sealed class RaylibBackend : IBackend
         if (usesStencil)
         {
             GlStencil.Clear();
+        }
+        if (backdrop is not null)
+        {
+            DrawBackdrop(backdrop, viewport.ListWidth, viewport.ListHeight);
         }
 
         var blend = BlendMode.Alpha;
@@ -370,7 +418,7 @@ public sealed class RaylibBackend : IBackend
                 Rlgl.SetBlendMode(ToRaylib(item.Blend));
                 blend = item.Blend;
             }
-            var itemScissor = item.HasClip ? ClipToScissor(item.Clip, x, y, width, height) : (X: x, Y: y, Width: width, Height: height);
+            var itemScissor = item.HasClip ? ClipToScissor(item.Clip, viewport) : (X: x, Y: y, Width: width, Height: height);
             if (itemScissor != scissor)
             {
                 // The scissor applies when the batch is drawn, so draw what was queued under the old one.
@@ -481,14 +529,39 @@ public sealed class RaylibBackend : IBackend
         Rlgl.LoadIdentity();
     }
 
-    private static (int X, int Y, int Width, int Height) ClipToScissor(Rect clip, int x, int y, int width, int height)
+    private static (int X, int Y, int Width, int Height) ClipToScissor(Rect clip, Viewport viewport)
     {
-        // Clip edges are rounded to whole pixels, then kept inside the area.
-        var xMin = Math.Clamp((int)MathF.Round(clip.XMin), 0, width);
-        var yMin = Math.Clamp((int)MathF.Round(clip.YMin), 0, height);
-        var xMax = Math.Clamp((int)MathF.Round(clip.XMax), xMin, width);
-        var yMax = Math.Clamp((int)MathF.Round(clip.YMax), yMin, height);
-        return (x + xMin, y + yMin, xMax - xMin, yMax - yMin);
+        // Clip edges are taken to the viewport's pixels and rounded to whole ones, then kept inside it.
+        var (width, height) = (viewport.Width, viewport.Height);
+        var scaleX = (float)width / viewport.ListWidth;
+        var scaleY = (float)height / viewport.ListHeight;
+        var xMin = Math.Clamp((int)MathF.Round(clip.XMin * scaleX), 0, width);
+        var yMin = Math.Clamp((int)MathF.Round(clip.YMin * scaleY), 0, height);
+        var xMax = Math.Clamp((int)MathF.Round(clip.XMax * scaleX), xMin, width);
+        var yMax = Math.Clamp((int)MathF.Round(clip.YMax * scaleY), yMin, height);
+        return (viewport.X + xMin, viewport.Y + yMin, xMax - xMin, yMax - yMin);
+    }
+
+    /// <summary>Copies an offscreen picture over the whole list area, replacing what is there (no blending).</summary>
+    private static void DrawBackdrop(RaylibRenderTarget backdrop, int listWidth, int listHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Rlgl.SetTexture(backdrop.TextureId);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        // The texture's first row is the picture's bottom, which is where y = 0 is.
+        Rlgl.TexCoord2f(0, 1);
+        Rlgl.Vertex2f(0, listHeight);
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex2f(0, 0);
+        Rlgl.TexCoord2f(1, 0);
+        Rlgl.Vertex2f(listWidth, 0);
+        Rlgl.TexCoord2f(1, 1);
+        Rlgl.Vertex2f(listWidth, listHeight);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private uint ResolveTexture(Texture2D? texture)
@@ -510,7 +583,7 @@ public sealed class RaylibBackend : IBackend
         return handle.Id != 0 ? handle.Id : whiteTextureId;
     }
 
-    private void KeepFrame(ReadOnlySpan<DrawItem> items, ReadOnlySpan<DrawVertex> vertices, Color clearColor)
+    private void KeepFrame(ReadOnlySpan<DrawItem> items, ReadOnlySpan<DrawVertex> vertices, Color clearColor, (int Width, int Height)? worldSize)
     {
         if (lastItems.Length < items.Length)
         {
@@ -537,6 +610,19 @@ public sealed class RaylibBackend : IBackend
         lastClearColor = clearColor;
         lastWidth = area.Width;
         lastHeight = area.Height;
+        lastWorldSize = worldSize;
         hasFrame = true;
+    }
+
+    /// <summary>
+    /// A framebuffer rectangle (GL's lower-left origin) and the size of the list area mapped onto it, which is
+    /// larger than the rectangle when the world is drawn lowered.
+    /// </summary>
+    private readonly record struct Viewport(int X, int Y, int Width, int Height, int ListWidth, int ListHeight)
+    {
+        public Viewport(int x, int y, int width, int height)
+            : this(x, y, width, height, width, height)
+        {
+        }
     }
 }

@@ -2,7 +2,10 @@ using Raylib_cs;
 
 namespace Panelwork.Engine.Backend;
 
-/// <summary>An offscreen colour buffer (with a stencil for masks) the size of the game area, used to read frames back.</summary>
+/// <summary>
+/// An offscreen colour buffer with a stencil for masks: the game area's size to read frames back, or the
+/// lowered world's size to draw the world passes into before they are stretched over the area.
+/// </summary>
 internal sealed class RaylibRenderTarget : IDisposable
 {
     private readonly RaylibBackend owner;
@@ -10,7 +13,9 @@ internal sealed class RaylibRenderTarget : IDisposable
     private uint depthStencil;
     private bool disposed;
 
-    public RaylibRenderTarget(RaylibBackend owner, int width, int height)
+    /// <param name="unavailable">What the game loses when the buffer cannot be made, for the error.</param>
+    /// <param name="smooth">Sample the picture bilinearly when it is drawn at another size.</param>
+    public RaylibRenderTarget(RaylibBackend owner, int width, int height, string unavailable, bool smooth = false)
     {
         this.owner = owner;
         target = Raylib.LoadRenderTexture(width, height);
@@ -18,8 +23,14 @@ internal sealed class RaylibRenderTarget : IDisposable
         Height = height;
         if (target.Id == 0)
         {
-            Log.Error($"Could not create a {width}x{height} offscreen buffer; the screen cannot be captured.");
+            Log.Error($"Could not create a {width}x{height} offscreen buffer; {unavailable}.");
             return;
+        }
+        if (smooth)
+        {
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            // Repeating would blend each edge with the opposite one.
+            Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         }
         depthStencil = GlStencil.AttachDepthStencil(target.Id, width, height);
     }
@@ -29,6 +40,9 @@ internal sealed class RaylibRenderTarget : IDisposable
     public int Height { get; }
 
     public bool IsValid => !disposed && target.Id != 0;
+
+    /// <summary>The GL texture holding the colour buffer, its first row the bottom one.</summary>
+    public uint TextureId => target.Texture.Id;
 
     public void Begin() => Raylib.BeginTextureMode(target);
 
