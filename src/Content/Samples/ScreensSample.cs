@@ -5,8 +5,8 @@ using Panelwork.Framework;
 namespace Panelwork.Content.Samples;
 
 /// <summary>
-/// A sample of the screen manager: the application root opens a paper menu, and the notebook window pops
-/// up over a dark backdrop of its own that fades in; the window's button or Escape closes it again, the menu's button reopens it.
+/// A sample of the screen manager: the application root opens a paper menu, a round hole in a dark layer
+/// grows until the menu shows, and the notebook window pops up over a dark backdrop of its own that fades in; the window's button or Escape closes it again, the menu's button reopens it.
 /// </summary>
 public static class ScreensSample
 {
@@ -35,8 +35,10 @@ public static class ScreensSample
         root.mainScene = ScreenName.Menu;
         root.sceneCfgs = [new ScreenCfg { resourceName = nameof(ScreenName.Menu), screenName = ScreenName.Menu }];
         root.windowCfgs = [new ScreenCfg { resourceName = nameof(ScreenName.Notebook), screenName = ScreenName.Notebook }];
-        // The logic module passes Escape to the open window, which closes it.
-        root.extraModules = [canvas.AddComponent<LogicModule>()];
+        // The logic module passes Escape to the open window, which closes it, and plays the transitions.
+        var logic = canvas.AddComponent<LogicModule>();
+        logic.holeEffect = HoleTransition.Build(root.uiParent);
+        root.extraModules = [logic];
     }
 
     private static Transform Layer(string name, Transform parent)

@@ -97,4 +97,30 @@ public sealed class UiMaskTests
         UiTestScene.AssertPixel(shot, 125, 50, Color.Green);
         UiTestScene.AssertPixel(shot, 175, 50, grey);
     }
+
+    [Theory]
+    [InlineData(83.3f)]
+    [InlineData(1234.56f)]
+    [InlineData(2345.67f)]
+    public void NoPixelAlongAMaskQuadsDiagonalSlipsThroughTheStencil(float size)
+    {
+        using var host = new EngineHost(new EngineHostOptions { ScreenWidth = 200, ScreenHeight = 100 });
+        var canvas = UiTestScene.Canvas();
+        UiTestScene.Box(canvas, "Scene", new Rect(0, 0, 200, 100), Color.Green);
+        // Centred on a pixel corner, so the diagonal runs exactly through pixel centres.
+        var (x, y) = (100f - (size / 2f), 50f - (size / 2f));
+        var hole = UiTestScene.Box(canvas, "Hole", new Rect(x, y, size, size), Color.White);
+        hole.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        UiTestScene.Box(hole, "Dark", new Rect(-x - 20, -y - 20, 240, 140), grey).ShowsOutsideMask = true;
+        host.Frame();
+
+        var shot = host.Backend.CaptureScreen()!;
+        for (var py = (int)MathF.Max(0, y + 1); py < MathF.Min(100, y + size - 1); py++)
+        {
+            for (var px = (int)MathF.Max(0, x + 1); px < MathF.Min(200, x + size - 1); px++)
+            {
+                UiTestScene.AssertPixel(shot, px, py, Color.Green);
+            }
+        }
+    }
 }

@@ -65,6 +65,7 @@ internal static class SoftwareRasterizer
         {
             return;
         }
+        var clockwise = area < 0f;
         var xMin = (int)MathF.Max(clip.XMin, MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
         var xMax = (int)MathF.Min(clip.XMax - 1, MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
         var yMin = (int)MathF.Max(clip.YMin, MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
@@ -75,13 +76,14 @@ internal static class SoftwareRasterizer
             for (var x = xMin; x <= xMax; x++)
             {
                 var px = x + 0.5f;
-                var wa = Edge(b.X, b.Y, c.X, c.Y, px, py) / area;
-                var wb = Edge(c.X, c.Y, a.X, a.Y, px, py) / area;
-                var wc = 1f - wa - wb;
-                if (wa < 0f || wb < 0f || wc < 0f)
+                if (!Inside(b.X, b.Y, c.X, c.Y, px, py, clockwise, out var ea)
+                    || !Inside(c.X, c.Y, a.X, a.Y, px, py, clockwise, out var eb)
+                    || !Inside(a.X, a.Y, b.X, b.Y, px, py, clockwise, out var ec))
                 {
                     continue;
                 }
+                var sum = ea + eb + ec;
+                var (wa, wb, wc) = (ea / sum, eb / sum, ec / sum);
                 var pixel = ((height - 1 - y) * width) + x;
                 if (item.Stencil != StencilMode.None && (stencil[pixel] == item.StencilRef) == (item.Stencil == StencilMode.TestNotEqual))
                 {
@@ -101,7 +103,6 @@ internal static class SoftwareRasterizer
                 {
                     continue;
                 }
-                // The changed value no longer equals the reference, so the quad's second triangle cannot count a shared edge twice.
                 stencil[pixel] = item.Stencil == StencilMode.DecrementHidden ? (byte)Math.Max(0, stencil[pixel] - 1) : (byte)Math.Min(255, stencil[pixel] + 1);
                 if (item.Stencil == StencilMode.Increment)
                 {
@@ -113,6 +114,20 @@ internal static class SoftwareRasterizer
 
     private static float Edge(float ax, float ay, float bx, float by, float px, float py) =>
         ((bx - ax) * (py - ay)) - ((by - ay) * (px - ax));
+
+    /// <summary>
+    /// Whether the point lies on the triangle's inner side of the edge u→v, with its distance measure there.
+    /// The edge is always measured from its lower endpoint, so the two triangles that share it (a quad's
+    /// diagonal) get exactly opposite values, and a point exactly on it belongs to just one of them: no
+    /// pixel along the diagonal is left out or drawn twice.
+    /// </summary>
+    private static bool Inside(float ux, float uy, float vx, float vy, float px, float py, bool clockwise, out float measure)
+    {
+        var flipped = ux > vx || (ux == vx && uy > vy);
+        var edge = flipped ? -Edge(vx, vy, ux, uy, px, py) : Edge(ux, uy, vx, vy, px, py);
+        measure = clockwise ? -edge : edge;
+        return measure > 0f || (measure == 0f && flipped == clockwise);
+    }
 
     private static Vector4 Interpolate(in DrawVertex a, in DrawVertex b, in DrawVertex c, float wa, float wb, float wc) =>
         ((new Vector4(a.R, a.G, a.B, a.A) * wa) + (new Vector4(b.R, b.G, b.B, b.A) * wb) + (new Vector4(c.R, c.G, c.B, c.A) * wc)) / 255f;
