@@ -64,6 +64,17 @@ public static class Physics2D
     /// <summary>Every collider on a layer in the mask whose shape contains the point.</summary>
     public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = AllLayers) => World.Queries.OverlapPointAll(point, layerMask);
 
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with every collider on a layer in the mask whose shape
+    /// contains the point, and returns how many; for queries made every frame, as it allocates nothing.
+    /// </summary>
+    public static int OverlapPointAll(Vector2 point, List<Collider2D> results, int layerMask = AllLayers)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        World.Queries.OverlapPointAll(point, layerMask, results);
+        return results.Count;
+    }
+
     private static PhysicsWorld World => PhysicsWorld.Require(nameof(Physics2D));
 
     private static void CheckLayer(int layer, string name)

@@ -80,6 +80,12 @@ public sealed class QueryTests
         Physics2D.QueriesHitTriggers = false;
         Assert.Equal(["crate"], Physics2D.OverlapPointAll(new Vector2(4.2f, 0f)).Select(c => c.GameObject.Name));
         Assert.False(Physics2D.Raycast(new Vector2(5f, 0f), -Vector2.UnitX, 0.3f));
+        // The list form gives the same answer into the caller's list, replacing what it held.
+        var results = new List<Collider2D> { ballCollider };
+        Assert.Equal(1, Physics2D.OverlapPointAll(new Vector2(4.2f, 0f), results));
+        Assert.Equal(["crate"], results.Select(c => c.GameObject.Name));
+        Assert.Equal(0, Physics2D.OverlapPointAll(new Vector2(4f, 0f), results, 1 << Walls));
+        Assert.Empty(results);
     }
 
     [Fact]

@@ -11,6 +11,7 @@ namespace Panelwork.Engine;
 internal sealed class PointerRaycaster
 {
     private readonly List<UiHit> uiHits = [];
+    private readonly List<Collider2D> worldHits = [];
 
     public RaycastResult Raycast(Vector2 screenPoint)
     {
@@ -24,7 +25,7 @@ internal sealed class PointerRaycaster
         return RaycastWorld(screenPoint);
     }
 
-    private static RaycastResult RaycastWorld(Vector2 screenPoint)
+    private RaycastResult RaycastWorld(Vector2 screenPoint)
     {
         // Without a physics world there is nothing to hit, and asking would make one.
         var camera = Camera.Main;
@@ -36,7 +37,8 @@ internal sealed class PointerRaycaster
         var point = new Vector2(world.X, world.Y);
         Collider2D? best = null;
         var bestKey = default((int Layer, int Order, float Distance));
-        foreach (var collider in Physics2D.OverlapPointAll(point, camera.CullingMask))
+        Physics2D.OverlapPointAll(point, worldHits, camera.CullingMask);
+        foreach (var collider in worldHits)
         {
             if (!collider.IsActiveAndEnabled)
             {
@@ -49,6 +51,7 @@ internal sealed class PointerRaycaster
                 bestKey = key;
             }
         }
+        worldHits.Clear();
         return best is null ? default : new RaycastResult(best.GameObject, null, best, screenPoint, new Vector3(point, best.Transform.Position.Z));
     }
 

@@ -14,6 +14,12 @@ internal sealed class PhysicsQueries(PhysicsWorld world)
 {
     private const float PointQueryMargin = 1e-4f;
 
+    // The point query's state lives here so its callback is made once and no query allocates a closure.
+    private QueryReportFixtureDelegate? gatherFixture;
+    private nkast.Aether.Physics2D.Common.Vector2 gatherAt;
+    private int gatherMask;
+    private List<Collider2D>? gatherInto;
+
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask)
     {
         if (!TryPrepareRay(direction, distance, out var unit, out var length))
@@ -97,18 +103,35 @@ internal sealed class PhysicsQueries(PhysicsWorld world)
     public Collider2D[] OverlapPointAll(Vector2 point, int layerMask)
     {
         var found = new List<Collider2D>();
-        var at = point.ToAether();
-        world.World.QueryAABB(
-            fixture =>
-            {
-                if (Accepts(fixture, layerMask, out var collider) && !found.Contains(collider) && fixture.TestPoint(ref at))
-                {
-                    found.Add(collider);
-                }
-                return true;
-            },
-            Around(point));
+        OverlapPointAll(point, layerMask, found);
         return [.. found];
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders whose shape holds the point; allocates nothing once warm.</summary>
+    public void OverlapPointAll(Vector2 point, int layerMask, List<Collider2D> results)
+    {
+        results.Clear();
+        gatherAt = point.ToAether();
+        gatherMask = layerMask;
+        gatherInto = results;
+        gatherFixture ??= GatherFixture;
+        try
+        {
+            world.World.QueryAABB(gatherFixture, Around(point));
+        }
+        finally
+        {
+            gatherInto = null;
+        }
+    }
+
+    private bool GatherFixture(Fixture fixture)
+    {
+        if (Accepts(fixture, gatherMask, out var collider) && !gatherInto!.Contains(collider) && fixture.TestPoint(ref gatherAt))
+        {
+            gatherInto.Add(collider);
+        }
+        return true;
     }
 
     private static bool TryPrepareRay(Vector2 direction, float distance, out Vector2 unit, out float length)
