@@ -9,7 +9,13 @@ internal sealed class FakeHandler(Func<HttpRequestMessage, CancellationToken, Ta
 
     public int Requests { get; private set; }
 
-    public bool SawCancellation { get; private set; }
+    private CancellationToken lastToken;
+
+    /// <summary>
+    /// Whether the last request's token was cancelled. Read from the token itself: a callback registered on it could be
+    /// unregistered by the request's own continuation, run inline by the cancel, before its turn came.
+    /// </summary>
+    public bool SawCancellation => lastToken.IsCancellationRequested;
 
     public static FakeHandler Status(HttpStatusCode status, string body) =>
         new((_, _) => Task.FromResult(new HttpResponseMessage(status) { Content = new StringContent(body) }));
@@ -35,7 +41,7 @@ internal sealed class FakeHandler(Func<HttpRequestMessage, CancellationToken, Ta
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         Requests++;
-        using var noticed = cancellationToken.Register(() => SawCancellation = true);
+        lastToken = cancellationToken;
         received.Set();
         return await answer(request, cancellationToken);
     }
