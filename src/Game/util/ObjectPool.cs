@@ -20,6 +20,10 @@ public sealed class ObjectPool : ComponentSingleton<ObjectPool>
     /// <summary>Every object the pool made and that still exists, by key, in creation order.</summary>
     public Dictionary<string, List<GameObject>> cacha = new();
 
+    // The objects a collect by key walks, kept between calls; a collect reached from a disable hook finds it
+    // taken and walks a list of its own.
+    private List<GameObject>? collectScratch = new();
+
     /// <summary>
     /// Takes a free object of <paramref name="key"/> (or a new copy of <paramref name="go"/>), places it at the
     /// world position and rotation, puts it under the transform that <paramref name="handler"/> gives keeping
@@ -154,13 +158,25 @@ public sealed class ObjectPool : ComponentSingleton<ObjectPool>
             return;
         }
         objects.RemoveAll(isGone);
-        // Switching off runs the objects' disable hooks, which may take, collect or clear through the pool.
-        foreach (var obj in objects.ToArray())
+        // Switching off runs the objects' disable hooks, which may take, collect or clear through the pool,
+        // so the walk goes over a copy.
+        var walked = collectScratch ?? new List<GameObject>(objects.Count);
+        collectScratch = null;
+        walked.AddRange(objects);
+        try
         {
-            if (obj.Exists() && obj.ActiveSelf)
+            foreach (var obj in walked)
             {
-                Park(obj);
+                if (obj.Exists() && obj.ActiveSelf)
+                {
+                    Park(obj);
+                }
             }
+        }
+        finally
+        {
+            walked.Clear();
+            collectScratch = walked;
         }
     }
 

@@ -206,6 +206,30 @@ public sealed class ObjectPoolTests
         Assert.Empty(host.Log.Errors);
     }
 
+    private sealed class CollectsTheKeyWhenSwitchedOff : Behaviour
+    {
+        protected override void OnDisable() => ObjectPool.instance.CollectObject(Key);
+    }
+
+    [Fact]
+    public void ACollectReachedFromADisableHookLeavesTheOuterCollectWhole()
+    {
+        using var host = new EngineHost();
+        var pool = ObjectPool.instance;
+        var template = Template();
+        template.AddComponent<CollectsTheKeyWhenSwitchedOff>();
+        var objects = Take(pool, template, 3);
+
+        pool.CollectObject(Key);
+        var again = Take(pool, template, 3);
+        pool.CollectObject(Key);
+
+        Assert.Equal(objects, again);
+        Assert.All(objects, go => Assert.False(go.ActiveSelf));
+        Assert.All(objects, go => Assert.Same(pool.Transform, go.Transform.Parent));
+        Assert.Empty(host.Log.Errors);
+    }
+
     [Fact]
     public void ThePoolAndTheObjectsParkedUnderItSurviveASceneChange()
     {
