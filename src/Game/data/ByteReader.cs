@@ -115,6 +115,8 @@ public sealed class ByteReader
             }
             else if (c == '"')
             {
+                // A quoted field's text starts after its opening quote; anything before it is dropped.
+                field.Clear();
                 inQuotes = true;
                 quoted = true;
             }

@@ -26,8 +26,9 @@ public static class DeepCopyHelper
 
     /// <summary>
     /// A copy made field by field, public or not: texts and plain values are returned as they are, arrays and objects are
-    /// rebuilt. An object reached twice (or in a cycle) is copied once, so the copy has the same shape as the source.
-    /// A field whose value cannot be copied keeps its default.
+    /// rebuilt, each object from its type's parameterless constructor where it has one. An object reached twice (or in a
+    /// cycle) is copied once, so the copy has the same shape as the source. A field that is empty in the source, or
+    /// whose value cannot be copied, keeps the default the new object was made with.
     /// </summary>
     public static T ReflectionDeepCopy<T>(T obj) => (T)CopyValue(obj, new Dictionary<object, object>(ReferenceEqualityComparer.Instance))!;
 
@@ -79,7 +80,7 @@ public static class DeepCopyHelper
             }
             return arrayCopy;
         }
-        var copy = RuntimeHelpers.GetUninitializedObject(type);
+        var copy = NewDefault(type);
         copies[source] = copy;
         for (var current = type; current is not null && current != typeof(object); current = current.BaseType)
         {
@@ -87,7 +88,10 @@ public static class DeepCopyHelper
             {
                 try
                 {
-                    field.SetValue(copy, CopyValue(field.GetValue(source), copies));
+                    if (field.GetValue(source) is { } value)
+                    {
+                        field.SetValue(copy, CopyValue(value, copies));
+                    }
                 }
                 catch (Exception e) when (e is ArgumentException or FieldAccessException or NotSupportedException or MemberAccessException)
                 {
@@ -97,4 +101,10 @@ public static class DeepCopyHelper
         }
         return copy;
     }
+
+    /// <summary>A new object made by the type's parameterless constructor, public or not; a bare one when it has none.</summary>
+    private static object NewDefault(Type type) =>
+        type.IsValueType || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null
+            ? Activator.CreateInstance(type, nonPublic: true)!
+            : RuntimeHelpers.GetUninitializedObject(type);
 }

@@ -8,13 +8,18 @@ public static class ICloudManager
 {
     public static bool IcloudAllowd => false;
 
+    /// <summary>Where a cloud back end would learn which object hears its change notices; there is none to tell.</summary>
+    public static void InitICloud(string goName, Action<string> changeHandle)
+    {
+    }
+
     public static void SaveDataToICloud(string key, string value)
     {
     }
 
     public static bool HasDataFromICloud(string key) => false;
 
-    public static string GetDataFromICloud(string key, string defaultValue) => defaultValue;
+    public static string GetDataFromICloud(string key, string defaultValue) => "";
 
     public static void DeleteDataFromICloud(string key)
     {

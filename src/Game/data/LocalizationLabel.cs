@@ -92,6 +92,11 @@ public sealed class LocalizationLabel : BaseObject
         }
         looked = true;
         label ??= GetComponent<Text>();
-        text3d ??= GetComponent<TextMesh>();
+        // Both kinds of scene text are the engine's text mesh: one given as the second kind stays that kind.
+        var mesh = GetComponent<TextMesh>();
+        if (!ReferenceEquals(mesh, text3dPro))
+        {
+            text3d ??= mesh;
+        }
     }
 }

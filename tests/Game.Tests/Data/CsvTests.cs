@@ -15,6 +15,7 @@ public sealed class CsvTests : IDisposable
         { "id|dialog\n1001|New game", ["1001", "New game"] },
         { "id|dialog\r\n\r\n\r\n1001|New game\r\n", ["1001", "New game"] },
         { "id|dialog\n1|\"a|b\"", ["1", "a|b"] },
+        { "id|dialog\n1|ab\"c|d\"", ["1", "c|d"] },
         { "id|dialog\n1|\"say \"\"hi\"\"\"", ["1", "say \"hi\""] },
         { "id|dialog\n1|\"one\r\n\ttwo\"\n", ["1", "one\n\ttwo"] },
         { "id|dialog\n1|up\\ndown", ["1", "up\ndown"] },

@@ -27,6 +27,17 @@ public sealed class DeepCopyHelperTests
     }
 
     [Fact]
+    public void AFieldEmptyInTheSourceKeepsTheDefaultItsConstructorGives()
+    {
+        var source = new Cell { Value = 2, Tags = null! };
+
+        var copy = DeepCopyHelper.ReflectionDeepCopy(source);
+
+        Assert.Equal(2, copy.Value);
+        Assert.Equal([], copy.Tags);
+    }
+
+    [Fact]
     public void SerialisingCopiesKeepTypeAndValues()
     {
         var source = new Cell { Value = 4, Tags = ["a"] };

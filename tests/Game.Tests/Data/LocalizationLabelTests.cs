@@ -116,20 +116,37 @@ public sealed class LocalizationLabelTests
         Assert.Contains(run.Host.Log.Errors, e => e.Message == "Font重复!");
     }
 
-    [Fact]
-    public void SceneTextsTakeTheFontToo()
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void SceneTextsTakeTheFontOfTheirKind(bool secondKind, bool withProFont)
     {
         using var run = new DataTestRun();
         StartIn(LanguageId.Chinese);
-        AddFontModule(withChineseEntry: true);
+        var module = new GameObject("fonts").AddComponent<FontModuleForPro>();
+        module.defaultFontData = new FontData { languageId = LanguageId.English, font = latin };
+        module.otherFontDatas.Add(new FontData { languageId = LanguageId.Chinese, font = chinese });
+        var proFont = Font.CreateDynamic("WenQuanYi Zen Hei");
+        if (withProFont)
+        {
+            module.proFonts.Add(new FontDataForPro { id = LanguageId.Chinese, asset = proFont });
+        }
+        module.Init();
         var go = new GameObject("sign");
         go.SetActive(false);
         var mesh = go.AddComponent<TextMesh>();
-        go.AddComponent<LocalizationLabel>().dialogId = DialogId.exitTitle;
+        var label = go.AddComponent<LocalizationLabel>();
+        label.dialogId = DialogId.exitTitle;
+        if (secondKind)
+        {
+            label.text3dPro = mesh;
+        }
+        var ownFont = mesh.Font;
         go.SetActive(true);
 
         Assert.Equal("退出游戏", mesh.Text);
-        Assert.Same(chinese, mesh.Font);
+        Assert.Same(!secondKind ? chinese : withProFont ? proFont : ownFont, mesh.Font);
     }
 
     [Fact]
