@@ -26,6 +26,9 @@ public abstract class EventListCore<TListener>
         runtime = [.. runtime, listener];
     }
 
+    /// <summary>Whether that listener is bound at run time (delegates are equal by target and method).</summary>
+    public bool HasListener(TListener listener) => runtime.Contains(listener);
+
     /// <summary>Removes the last binding of that listener.</summary>
     public void RemoveListener(TListener listener)
     {

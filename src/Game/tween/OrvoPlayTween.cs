@@ -63,10 +63,6 @@ public sealed class OrvoPlayTween : BaseObject
     // Tweens of the group still expected to finish in this play.
     private int mActive;
 
-    // Tweens that already carry this play-tween's finish handler; copies hang theirs anew.
-    [NonSerialized]
-    private HashSet<OrvoTweener>? hung;
-
     [NonSerialized]
     private Action? finishHandler;
 
@@ -197,10 +193,10 @@ public sealed class OrvoPlayTween : BaseObject
 
     private void Hang(OrvoTweener tween)
     {
-        hung ??= [];
-        if (hung.Add(tween))
+        finishHandler ??= OnFinished;
+        if (!tween.onFinished.HasListener(finishHandler))
         {
-            tween.AddOnFinished(finishHandler ??= OnFinished);
+            tween.AddOnFinished(finishHandler);
         }
     }
 }

@@ -6,14 +6,15 @@ namespace Panelwork.Tween;
 /// <summary>
 /// Tweens the opacity of the object's visual: its group alpha, else its UI image, else its sprite renderer,
 /// else its skeletal UI graphic, skeletal component or text mesh. With <see cref="inCludeChild"/> the
-/// visuals of every descendant follow as well. Targets are looked up once; with none, reads give 1.
+/// visuals of every descendant follow as well, unless the object has a skeleton or a text mesh of its own.
+/// Targets are looked up once; with none, reads give 1.
 /// </summary>
 public sealed class TweenAlpha : OrvoTweener
 {
     public float from = 1f;
     public float to = 1f;
 
-    /// <summary>Also drive the first visual of every descendant.</summary>
+    /// <summary>Also drive the first visual of every descendant (of an object without its own skeleton or text mesh).</summary>
     public bool inCludeChild;
 
     /// <summary>The descendants' visuals, when <see cref="inCludeChild"/>; the object's own are in the cached fields.</summary>
@@ -103,7 +104,9 @@ public sealed class TweenAlpha : OrvoTweener
         skeleton = graphic is null ? GetComponent<SkeletonAnimation>() : null;
         mText = graphic is null && skeleton is null ? GetComponent<TextMesh>() : null;
         colorList.Clear();
-        if (inCludeChild)
+
+        // A skeleton or a text mesh of the object's own is its whole visual: its children are not walked.
+        if (inCludeChild && graphic is null && skeleton is null && mText is null)
         {
             TransformHelper.FunToChilds(Transform, child =>
             {

@@ -27,12 +27,12 @@ public sealed class PlayTweenTests
     }
 
     [Fact]
-    public void EachPlayReportsOnceAfterTheLongestTweenOfTheGroup()
+    public void EachPlayReportsOnceAfterTheLongestTweenOfTheGroupEvenWhenItsHandlersWereCleared()
     {
         using var host = Host();
         var target = new GameObject("target");
         Place(target, 0.5f);
-        Place(target, 1f);
+        var longest = Place(target, 1f);
         var other = Place(target, 0.1f, group: 7);
         var player = Player(target);
         player.onActivation = OrvoPlayTween.ResetOnPlay.RestartIfNotPlaying;
@@ -42,6 +42,8 @@ public sealed class PlayTweenTests
 
         for (var play = 1; play <= 2; play++)
         {
+            // Code that takes a tween's finish over clears the handlers the last play hung on it.
+            longest.SetOnFinished(static () => { });
             player.PlayForward();
             host.Step(0.9);
             Assert.Equal(play - 1, finishes);

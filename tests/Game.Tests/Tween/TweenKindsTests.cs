@@ -61,6 +61,22 @@ public sealed class TweenKindsTests
     }
 
     [Theory]
+    [InlineData("image", true)]
+    [InlineData("text", false)]
+    public void AnObjectWithATextMeshOfItsOwnLeavesItsChildrenOutOfAnAlphaTween(string ownKind, bool childrenFollow)
+    {
+        using var host = Host();
+        var parent = new GameObject("parent");
+        var own = Add(parent, ownKind);
+        var child = GameObject.CreateChild(parent.Transform, "child").AddComponent<SpriteRenderer>();
+
+        TweenAlpha.Begin(parent, 0f, 0.3f, true);
+
+        Assert.Equal(0.3f, AlphaOf(own), 5);
+        Assert.Equal(childrenFollow ? 0.3f : 1f, child.Color.A, 5);
+    }
+
+    [Theory]
     [InlineData("image,sprite", "sprite")]
     [InlineData("image,text", "image")]
     [InlineData("text", "text")]
