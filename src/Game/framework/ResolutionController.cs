@@ -7,8 +7,8 @@ namespace Panelwork.Framework;
 /// <see cref="maxHeight"/> rows high (the width scaled alike); while <see cref="isOpen"/>, the frame rate is
 /// averaged over windows of <see cref="refreshTime"/> seconds, and a window below <see cref="lowerLimitFPS"/>
 /// lowers <see cref="rate"/>, one above <see cref="upperLimitFPS"/> raises it, by 0.2 for every 10 frames per
-/// second outside the band, kept between 0.3 and 1. Only the world is drawn smaller (the UI keeps the
-/// screen's resolution) and the window keeps its mode. While the application is paused, game time stands still.
+/// second outside the band, kept between 0.3 and 1. A resized window gets a new full-rate size at the same
+/// rate. Only the world is drawn smaller (the UI keeps the screen's resolution) and the window keeps its mode. While the application is paused, game time stands still.
 /// </summary>
 public sealed class ResolutionController : Behaviour
 {
@@ -54,22 +54,25 @@ public sealed class ResolutionController : Behaviour
     /// <summary>The time scale saved while the application is paused.</summary>
     public float currentTimescale = 1f;
 
+    // The screen size the full-rate size was taken from.
+    private (int Width, int Height) measuredScreen;
+
     protected override void Awake()
     {
-        originalWidth = Screen.Width;
-        originalHeight = Screen.Height;
         rate = 1f;
-        if (originalHeight > maxHeight)
-        {
-            originalWidth = originalWidth * maxHeight / originalHeight;
-            originalHeight = maxHeight;
-        }
+        MeasureScreen();
         Apply();
         timeCD = 0f;
     }
 
     protected override void Update()
     {
+        // A resized window (or one switched to full screen) gets a full-rate size of its own; the rate stays.
+        if (measuredScreen != (Screen.Width, Screen.Height))
+        {
+            MeasureScreen();
+            Apply();
+        }
         if (!isOpen)
         {
             return;
@@ -110,6 +113,18 @@ public sealed class ResolutionController : Behaviour
         else
         {
             Time.TimeScale = currentTimescale;
+        }
+    }
+
+    private void MeasureScreen()
+    {
+        measuredScreen = (Screen.Width, Screen.Height);
+        originalWidth = Screen.Width;
+        originalHeight = Screen.Height;
+        if (originalHeight > maxHeight)
+        {
+            originalWidth = originalWidth * maxHeight / originalHeight;
+            originalHeight = maxHeight;
         }
     }
 

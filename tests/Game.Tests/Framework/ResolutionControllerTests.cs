@@ -57,6 +57,21 @@ public sealed class ResolutionControllerTests
     }
 
     [Fact]
+    public void AResizedWindowGetsAFullRateSizeOfItsOwnAtTheSameRate()
+    {
+        using var host = new EngineHost(new EngineHostOptions { ScreenWidth = 1280, ScreenHeight = 720 });
+        var controller = Controller();
+        controller.isOpen = true;
+        RunWindowAt(host, 20f);
+
+        host.Backend.Resize(2560, 1440);
+        host.Frame();
+
+        Assert.Equal((1920, 1080, 0.8f), (controller.originalWidth, controller.originalHeight, controller.rate));
+        Assert.Equal((1536, 864), (Screen.RenderWidth, Screen.RenderHeight));
+    }
+
+    [Fact]
     public void AClosedControllerKeepsTheFullRate()
     {
         using var host = new EngineHost(new EngineHostOptions { ScreenWidth = 2560, ScreenHeight = 1440 });
