@@ -8,7 +8,8 @@ namespace Panelwork.Framework;
 /// averaged over windows of <see cref="refreshTime"/> seconds, and a window below <see cref="lowerLimitFPS"/>
 /// lowers <see cref="rate"/>, one above <see cref="upperLimitFPS"/> raises it, by 0.2 for every 10 frames per
 /// second outside the band, kept between 0.3 and 1. A resized window gets a new full-rate size at the same
-/// rate. Only the world is drawn smaller (the UI keeps the screen's resolution) and the window keeps its mode. While the application is paused, game time stands still.
+/// rate. Only the world is drawn smaller (the UI keeps the screen's resolution) and the window keeps its
+/// mode. While the application is paused, game time stands still.
 /// </summary>
 public sealed class ResolutionController : Behaviour
 {
