@@ -19,6 +19,7 @@ public static class BenchRunner
         new EventsBench(),
         new PoolBench(),
         new TweenBench(),
+        new TeardownBench(),
     ];
 
     public static int Run(string[] args)
