@@ -19,6 +19,10 @@ public sealed class GameObject : EngineObject
     [NonSerialized]
     private bool activeInHierarchy;
 
+    // Set while the destroy hooks of this object run: it takes no new components, and children made under it go with it.
+    [NonSerialized]
+    private bool tearingDown;
+
     /// <summary>Creates an object at the root of the scene being built, or of the active scene.</summary>
     public GameObject(string name = "GameObject")
         : this(name, isTemplate: false)
@@ -136,9 +140,11 @@ public sealed class GameObject : EngineObject
         RefreshActivation();
     }
 
+    /// <summary>Adds a component of type T and wakes it if the object is active; none (and an error) on an object destroyed or being destroyed.</summary>
     public T AddComponent<T>()
         where T : Component, new() => (T)AddComponentInstance(new T());
 
+    /// <summary>Adds a component of <paramref name="type"/>, as <see cref="AddComponent{T}"/> does.</summary>
     public Component AddComponent(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
@@ -166,6 +172,7 @@ public sealed class GameObject : EngineObject
 
     public Component? GetComponent(Type type)
     {
+        ArgumentNullException.ThrowIfNull(type);
         foreach (var component in components)
         {
             if (type.IsInstanceOfType(component))
@@ -266,12 +273,20 @@ public sealed class GameObject : EngineObject
 
     internal IReadOnlyList<Component> Components => components;
 
-    /// <summary>Adds a component made elsewhere (by AddComponent or the cloner) and wakes it if the object is live.</summary>
+    /// <summary>
+    /// Adds a component made elsewhere (by AddComponent or the cloner) and wakes it if the object is live. On an
+    /// object destroyed or being destroyed it logs and gives none: a component there would never be torn down.
+    /// </summary>
     internal Component AddComponentInstance(Component component)
     {
         if (!CheckAlive(nameof(AddComponent)))
         {
-            return component;
+            return null!;
+        }
+        if (tearingDown)
+        {
+            Log.Error($"AddComponent<{component.GetType().Name}> was called on {DescribeForLog()} while it is being destroyed; add components to objects that stay.", this);
+            return null!;
         }
         component.Attach(this);
         components.Add(component);
@@ -315,10 +330,10 @@ public sealed class GameObject : EngineObject
         {
             return;
         }
-        // A snapshot: a hook may add or destroy components while this walks.
+        // A snapshot: a hook may add or destroy components while this walks. The active state is read afresh for
+        // each component, since a hook may also switch the object back (reactivating it from OnDisable, say).
         var snapshot = ListPool<Component>.Rent();
         snapshot.AddRange(components);
-        var deactivating = !activeInHierarchy;
         foreach (var component in snapshot)
         {
             if (component.IsDestroyed)
@@ -331,11 +346,12 @@ public sealed class GameObject : EngineObject
             }
             if (component is Behaviour behaviour)
             {
-                RefreshLiveness(behaviour);
-                if (deactivating)
+                // Stopped before OnDisable, so routines an OnEnable starts on reactivation from there live on.
+                if (!activeInHierarchy)
                 {
                     EngineRuntime.Current?.Scheduler.StopAllCoroutines(behaviour);
                 }
+                RefreshLiveness(behaviour);
             }
         }
         ListPool<Component>.Return(snapshot);
@@ -373,10 +389,11 @@ public sealed class GameObject : EngineObject
     /// <summary>Destroys the subtree now: children first; on each object every live behaviour is disabled, then every woken component destroyed.</summary>
     internal override void DestroyNow()
     {
-        if (IsDestroyed)
+        if (IsDestroyed || tearingDown)
         {
             return;
         }
+        tearingDown = true;
         foreach (var child in transform.ChildrenSnapshot())
         {
             child.GameObject.DestroyNow();
@@ -393,6 +410,7 @@ public sealed class GameObject : EngineObject
                 component.FinishTeardown();
             }
         }
+        DestroyChildrenMadeDuringTeardown();
         activeInHierarchy = false;
         transform.DetachForDestroy();
         EngineRuntime.Current?.Scenes.RemoveRoot(this);
@@ -400,6 +418,19 @@ public sealed class GameObject : EngineObject
         components.Clear();
         components.Add(transform);
         MarkDestroyed();
+    }
+
+    /// <summary>Children that the hooks made under this object, or moved under it, would otherwise live on in no scene.</summary>
+    private void DestroyChildrenMadeDuringTeardown()
+    {
+        const int MaximumRounds = 64;
+        for (var round = 0; transform.ChildCount > 0 && round < MaximumRounds; round++)
+        {
+            foreach (var child in transform.ChildrenSnapshot())
+            {
+                child.GameObject.DestroyNow();
+            }
+        }
     }
 
     private void UpdateActiveFlags(List<GameObject> affected)

@@ -126,7 +126,7 @@ public sealed class LifetimeTests
         var added = go.AddComponent<Recorder>();
 
         Assert.True(go.IsDestroyed);
-        Assert.False(added.IsActiveAndEnabled);
+        Assert.Null(added);
         Assert.Equal(2, host.Log.Errors.Count(e => e.Message.Contains("destroyed", StringComparison.Ordinal)));
     }
 
@@ -205,6 +205,66 @@ public sealed class LifetimeTests
         Assert.Equal(3, EngineObject.FindObjectsOfType<Recorder>(includeInactive: true).Length);
         Assert.Same(grandchild.Transform, root.Transform.Find("child/grandchild"));
         Assert.Same(child.GameObject, GameObject.Find("root/child"));
+    }
+
+    private sealed class Bouncer : Recorder
+    {
+        public int Ticks { get; private set; }
+
+        public bool BounceOnce { get; set; }
+
+        protected override void OnEnable()
+        {
+            base.OnEnable();
+            StartCoroutine(Tick());
+        }
+
+        protected override void OnDisable()
+        {
+            base.OnDisable();
+            if (BounceOnce)
+            {
+                BounceOnce = false;
+                GameObject.SetActive(true);
+            }
+        }
+
+        private System.Collections.IEnumerator Tick()
+        {
+            while (true)
+            {
+                yield return null;
+                Ticks++;
+            }
+        }
+    }
+
+    [Fact]
+    public void AnObjectReactivatedFromADisableHookIsLiveWithTheRoutinesItsEnableHookStarted()
+    {
+        using var host = new EngineHost();
+        var journal = new List<string>();
+        var bouncer = new GameObject("bouncer").AddComponent<Bouncer>();
+        bouncer.Journal = journal;
+        bouncer.BounceOnce = true;
+        var neighbour = bouncer.GameObject.AddComponent<Ticker>();
+        neighbour.StartCoroutine(neighbour.Tick());
+        host.Frame();
+        journal.Clear();
+
+        bouncer.GameObject.SetActive(false);
+        var bouncerTicks = bouncer.Ticks;
+        var neighbourTicks = neighbour.Ticks;
+        host.Frames(2);
+
+        Assert.Equal(["OnDisable", "OnEnable"], journal);
+        Assert.True(bouncer.GameObject.ActiveSelf);
+        Assert.True(bouncer.IsActiveAndEnabled);
+        Assert.True(neighbour.IsActiveAndEnabled);
+        Assert.Equal(bouncerTicks + 2, bouncer.Ticks);
+        // The neighbour was never disabled, so nothing of it was stopped.
+        Assert.Equal(neighbourTicks + 2, neighbour.Ticks);
+        Assert.Empty(host.Log.Errors);
     }
 
     private sealed class Ticker : Behaviour
