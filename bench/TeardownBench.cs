@@ -14,7 +14,7 @@ public sealed class TeardownBench : IBenchCase
 {
     private const int SmallCount = 2_000;
     private const int LargeCount = 8_000;
-    private const int Rounds = 9;
+    private const int Rounds = 15;
 
     public string Name => "teardown";
 
