@@ -223,10 +223,7 @@ internal sealed class SceneRegistry
     {
         foreach (var scene in SearchOrder().ToArray())
         {
-            foreach (var root in scene.GetRootGameObjects())
-            {
-                root.DestroyNow();
-            }
+            DestroyRoots(scene);
         }
     }
 
@@ -303,16 +300,26 @@ internal sealed class SceneRegistry
         return scene;
     }
 
+    /// <summary>Destroys the scene's roots, and the roots that their destroy hooks make in it meanwhile.</summary>
+    private static void DestroyRoots(Scene scene)
+    {
+        const int MaximumRounds = 64;
+        for (var round = 0; scene.RootCount > 0 && round < MaximumRounds; round++)
+        {
+            foreach (var root in scene.GetRootGameObjects())
+            {
+                root.DestroyNow();
+            }
+        }
+    }
+
     private void UnloadNow(Scene scene)
     {
         if (!scene.IsLoaded)
         {
             return;
         }
-        foreach (var root in scene.GetRootGameObjects())
-        {
-            root.DestroyNow();
-        }
+        DestroyRoots(scene);
         loaded.Remove(scene);
         scene.IsLoaded = false;
         if (ActiveScene == scene)

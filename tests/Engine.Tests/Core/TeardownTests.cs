@@ -25,6 +25,7 @@ public sealed class TeardownTests
                 "a component on its own object" => GameObject.AddComponent<UpdateCounter>(),
                 "a child of its own object" => GameObject.CreateChild(Transform, "late child").AddComponent<UpdateCounter>(),
                 "a child of its parent" => GameObject.CreateChild(Transform.Parent!, "late sibling").AddComponent<UpdateCounter>(),
+                "a root object" => new GameObject("late root").AddComponent<UpdateCounter>(),
                 _ => throw new ArgumentException(What),
             };
         }
@@ -49,6 +50,23 @@ public sealed class TeardownTests
         Assert.True(made.IsDestroyed);
         Assert.False(made.GameObject.ActiveInHierarchy);
         Assert.Equal(0, made.Updates);
+        Assert.Empty(EngineObject.FindObjectsOfType<UpdateCounter>(includeInactive: true));
+    }
+
+    [Fact]
+    public void ARootMadeInTheActiveSceneWhileItUnloadsGoesWithIt()
+    {
+        using var host = new EngineHost();
+        var scene = SceneManager.GetActiveScene();
+        var maker = new GameObject("maker").AddComponent<MakesThingsWhenDestroyed>();
+        maker.What = "a root object";
+        host.Frame();
+
+        SceneManager.UnloadSceneAsync(scene);
+        host.Frames(3);
+
+        Assert.True(maker.Made!.IsDestroyed);
+        Assert.Equal(0, maker.Made.Updates);
         Assert.Empty(EngineObject.FindObjectsOfType<UpdateCounter>(includeInactive: true));
     }
 
