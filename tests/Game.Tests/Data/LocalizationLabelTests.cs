@@ -5,8 +5,8 @@ namespace Panelwork.Tests.Data;
 
 public sealed class LocalizationLabelTests
 {
-    private static readonly Font latin = Font.CreateDynamic("DejaVu Sans");
-    private static readonly Font chinese = Font.CreateDynamic("WenQuanYi Zen Hei");
+    private static readonly Font latin = Font.CreateDynamic("Quicksand Medium");
+    private static readonly Font chinese = Font.CreateDynamic("Panelwork Kai");
 
     private static FontModule AddFontModule(bool withChineseEntry)
     {
@@ -127,7 +127,7 @@ public sealed class LocalizationLabelTests
         var module = new GameObject("fonts").AddComponent<FontModuleForPro>();
         module.defaultFontData = new FontData { languageId = LanguageId.English, font = latin };
         module.otherFontDatas.Add(new FontData { languageId = LanguageId.Chinese, font = chinese });
-        var proFont = Font.CreateDynamic("WenQuanYi Zen Hei");
+        var proFont = Font.CreateDynamic("Panelwork Kai");
         if (withProFont)
         {
             module.proFonts.Add(new FontDataForPro { id = LanguageId.Chinese, asset = proFont });
