@@ -64,6 +64,7 @@ public sealed class RaylibBackend : IBackend
     private bool coverageShaderLoaded;
     private bool disposed;
 
+    /// <exception cref="WindowUnavailableException">There is no display or no GL driver to open the window with.</exception>
     public RaylibBackend(WindowOptions? options = null)
     {
         this.options = options ?? new WindowOptions();
@@ -75,12 +76,16 @@ public sealed class RaylibBackend : IBackend
             {
                 throw new InvalidOperationException("A raylib window is already open; dispose it before opening another.");
             }
+            if (DisplayProbe.FindProblem() is { } problem)
+            {
+                throw new WindowUnavailableException(problem);
+            }
             RaylibLogBridge.Install();
             Raylib.SetConfigFlags(ToConfigFlags(this.options));
             Raylib.InitWindow(this.options.Width, this.options.Height, this.options.Title);
             if (!Raylib.IsWindowReady())
             {
-                throw new InvalidOperationException("The window could not be opened (is there a display and a GL driver?).");
+                throw new WindowUnavailableException("The window could not be opened: the display has no usable OpenGL 3.3 driver.");
             }
             openBackend = this;
         }
