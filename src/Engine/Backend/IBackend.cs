@@ -18,6 +18,12 @@ public interface IBackend : IDisposable
     /// <summary>Dots per inch of the display the game is on.</summary>
     float Dpi { get; }
 
+    /// <summary>
+    /// Frames a second that presenting is asked to wait for (the display's refresh rate with vsync), or 0 when
+    /// presenting never waits (headless, vsync off). Whether the display honours the wait is for the runner to find out.
+    /// </summary>
+    double PresentationRate { get; }
+
     /// <summary>The player asked to close the window.</summary>
     bool CloseRequested { get; }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Panelwork.Engine;
@@ -49,9 +50,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
             path = Path.Combine(folder, $"{filePrefix}{stamp}_{n}{fileExtension}");
         }
         var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
-        var sink = new FileLogSink(path, new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true });
+        var writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+        // What a bug report needs to know about the machine, and nothing about the player.
+        writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Run started {startTime:yyyy-MM-dd HH:mm:ss} on {RuntimeInformation.OSDescription} ({RuntimeInformation.ProcessArchitecture}), .NET {Environment.Version}"));
         RemoveOldRuns(folder, keptRuns, path);
-        return sink;
+        return new FileLogSink(path, writer);
     }
 
     public void Write(in LogEntry entry)

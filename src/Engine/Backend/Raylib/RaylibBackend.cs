@@ -110,6 +110,20 @@ public sealed class RaylibBackend : IBackend
 
     public float Dpi => disposed ? BaseDpi : Raylib.GetWindowScaleDPI().X * BaseDpi;
 
+    /// <summary>The refresh rate of the window's monitor with vsync asked for (60 when the monitor does not say), else 0.</summary>
+    public double PresentationRate
+    {
+        get
+        {
+            if (disposed || !options.VSync)
+            {
+                return 0;
+            }
+            var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            return rate > 0 ? rate : 60;
+        }
+    }
+
     public bool CloseRequested => !disposed && Raylib.WindowShouldClose();
 
     public bool HasFocus => !disposed && Raylib.IsWindowFocused();

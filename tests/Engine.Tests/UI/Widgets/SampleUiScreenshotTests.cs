@@ -27,7 +27,7 @@ public sealed class SampleUiScreenshotTests : IDisposable
         using (var runner = new GameRunner(backend, new EngineSettings { PersistentDataPath = folder }))
         {
             EngineSampleScene.Register();
-            Assert.Equal(5, runner.Run(EngineSampleScene.Name, maxFrames: 5, screenshotPath: path));
+            Assert.Equal(new RunResult(5, Crashed: false), runner.Run(EngineSampleScene.Name, maxFrames: 5, screenshotPath: path));
         }
 
         var shot = PngDecoder.Decode(File.ReadAllBytes(path));
