@@ -147,6 +147,12 @@ public sealed class LocalizationLabelTests
 
         Assert.Equal("退出游戏", mesh.Text);
         Assert.Same(!secondKind ? chinese : withProFont ? proFont : ownFont, mesh.Font);
+
+        // Asked of the protection's module directly, a scene text takes the protection font, never the default fonts.
+        var plain = new GameObject("plain").AddComponent<TextMesh>();
+        var plainFont = plain.Font;
+        FontModuleForPro.VerifyFont(plain);
+        Assert.Same(withProFont ? proFont : plainFont, plain.Font);
     }
 
     [Fact]
