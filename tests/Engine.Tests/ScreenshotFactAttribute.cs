@@ -11,7 +11,7 @@ public sealed class ScreenshotFactAttribute : FactAttribute
 {
     public ScreenshotFactAttribute()
     {
-        if (DisplayProbe.FindProblem() is { } problem)
+        if (RaylibBackend.FindWindowProblem() is { } problem)
         {
             Skip = $"Needs a display; run under xvfb-run (as .ci/run does). {problem}";
         }

@@ -102,6 +102,9 @@ public sealed class RaylibBackend : IBackend
         UpdateArea();
     }
 
+    /// <summary>What keeps a window from opening on this machine (no display, say), or none when one can open.</summary>
+    public static string? FindWindowProblem() => DisplayProbe.FindProblem();
+
     public bool IsHeadless => false;
 
     public int ScreenWidth => area.Width;

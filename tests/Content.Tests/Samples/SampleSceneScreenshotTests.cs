@@ -1,6 +1,9 @@
+using Panelwork.Engine.Tests;
+using Panelwork.Content.Samples;
+using Panelwork.Engine;
 using Panelwork.Engine.Backend;
 
-namespace Panelwork.Engine.Tests.Rendering;
+namespace Panelwork.Content.Tests.Samples;
 
 /// <summary>The engine sample drawn in a real window: a known sprite and a Chinese glyph land where the camera puts them.</summary>
 [Trait("Category", "Screenshot")]

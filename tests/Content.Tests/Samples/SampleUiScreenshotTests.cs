@@ -1,6 +1,9 @@
+using Panelwork.Engine.Tests;
+using Panelwork.Content.Samples;
+using Panelwork.Engine;
 using Panelwork.Engine.Backend;
 
-namespace Panelwork.Engine.Tests.UI.Widgets;
+namespace Panelwork.Content.Tests.Samples;
 
 /// <summary>The engine sample's UI panel drawn in a real window through the game runner: known widget colours land where the scaler puts them.</summary>
 [Trait("Category", "Screenshot")]
