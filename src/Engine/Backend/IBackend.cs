@@ -33,6 +33,12 @@ public interface IBackend : IDisposable
     /// <summary>Whether the application is put aside (the window is minimised): nothing it draws is seen.</summary>
     bool IsPaused { get; }
 
+    /// <summary>
+    /// Opens the audio device for a run, or gives none when there is no device (the backend says so in the log).
+    /// A backend without sound, like the headless one, plays every source silently with the same timing.
+    /// </summary>
+    internal IAudioOutput? OpenAudioOutput() => null;
+
     /// <summary>Reads this frame's device state into <paramref name="input"/>.</summary>
     void ReadInput(RawInput input);
 

@@ -29,9 +29,9 @@ public sealed class GameRunner : IDisposable
         this.backend = backend;
         this.settings = settings;
         runtime = new EngineRuntime(backend, settings);
-        if (settings.AudioDevice && !backend.IsHeadless)
+        if (settings.AudioDevice)
         {
-            AudioMixer.Open(runtime, RaylibAudioOutput.TryOpen());
+            AudioMixer.Open(runtime, backend.OpenAudioOutput());
         }
         loop = new FrameLoop(runtime);
     }

@@ -138,6 +138,8 @@ public sealed class RaylibBackend : IBackend
 
     internal bool IsDisposed => disposed;
 
+    IAudioOutput? IBackend.OpenAudioOutput() => RaylibAudioOutput.TryOpen();
+
     /// <summary>
     /// Reads the devices as raylib last polled them. raylib polls at the end of every
     /// <see cref="Present"/>, so call this once a frame, before the frame's update.
