@@ -2,8 +2,10 @@ namespace Panelwork.Engine;
 
 /// <summary>
 /// Runs one frame in the documented order (README: "One frame, in order"). The windowed runner feeds it
-/// real elapsed time; the headless host feeds it a fixed step. Each step is guarded: an exception that
-/// escapes one is logged and the frame goes on with the next, so no fault in a step can end the run.
+/// real elapsed time; the headless host feeds it a fixed step. Each step that runs engine or game code is
+/// guarded: an exception that escapes one is logged and the frame goes on with the next, so no fault of a
+/// behaviour, a routine or a system can end the run. Only a failing backend (reading the devices, presenting
+/// the picture) ends the frame, for the runner to end the run cleanly: a window that cannot draw cannot go on.
 /// </summary>
 internal sealed class FrameLoop(EngineRuntime runtime)
 {
@@ -35,7 +37,9 @@ internal sealed class FrameLoop(EngineRuntime runtime)
         // 1. Clocks.
         runtime.Clock.BeginFrame(realDeltaSeconds);
         // 2. Devices, focus, pause, pointer events.
-        Guard(this, static loop => loop.ReadDevices());
+        runtime.Input.Read(runtime.Backend);
+        NoticeFocus();
+        NoticePause();
         ForEachSystem(static s => s.OnInput());
         // 3. The replacing load asked for during the last frame, then background loads and unloads that are due.
         Guard(runtime, static r => r.Scenes.CompleteRequestedLoad());
@@ -68,10 +72,11 @@ internal sealed class FrameLoop(EngineRuntime runtime)
         // 11. Rendering. The list is presented even when building it failed part way, because presenting
         // is also where a window takes in its events.
         Guard(runtime, static r => r.Rendering.Build(r));
-        Guard(runtime, static r => r.Backend.Present(r.Rendering.DrawList));
-        // 12. End of frame, then the destroys asked for while drawing or ending the frame.
+        runtime.Backend.Present(runtime.Rendering.DrawList);
+        // 12. End of frame, then the destroys asked for while drawing or ending the frame, then settings that settled.
         Guard(runtime, static r => r.Scheduler.RunEndOfFrame());
         Guard(runtime, static r => r.Destroyer.Flush());
+        Guard(runtime, static r => r.Device.PreferencesAutosave.Tick(r.Clock.UnscaledTime));
     }
 
     /// <summary>Runs a step given as a capture-free lambda (so a frame allocates nothing) and logs what escapes it.</summary>
@@ -85,13 +90,6 @@ internal sealed class FrameLoop(EngineRuntime runtime)
         {
             Log.Exception(exception);
         }
-    }
-
-    private void ReadDevices()
-    {
-        runtime.Input.Read(runtime.Backend);
-        NoticeFocus();
-        NoticePause();
     }
 
     private void NoticeFocus()
