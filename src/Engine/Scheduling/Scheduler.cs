@@ -59,6 +59,10 @@ internal sealed class Scheduler(Clock clock)
             }
         }
         routines.RemoveAll(static c => c.IsFinished);
+        if (routines.Count == 0)
+        {
+            routinesByOwner.Remove(owner);
+        }
     }
 
     public void StopAllCoroutines(Behaviour owner)

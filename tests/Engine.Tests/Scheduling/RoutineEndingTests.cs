@@ -92,6 +92,46 @@ public sealed class RoutineEndingTests
         Assert.Empty(host.Log.Errors);
     }
 
+    private sealed class TwoTickers : Behaviour
+    {
+        public int[] Ticks { get; } = new int[2];
+
+        public IEnumerator Tick(int which)
+        {
+            while (true)
+            {
+                yield return null;
+                Ticks[which]++;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("by its handle")]
+    [InlineData("by its routine")]
+    public void StoppingOneRoutineOfABehaviourLeavesItsOtherRoutinesRunning(string how)
+    {
+        using var host = new EngineHost();
+        var tickers = new GameObject("tickers").AddComponent<TwoTickers>();
+        var first = tickers.Tick(0);
+        var handle = tickers.StartCoroutine(first);
+        tickers.StartCoroutine(tickers.Tick(1));
+        host.Frame();
+
+        if (how == "by its handle")
+        {
+            tickers.StopCoroutine(handle);
+        }
+        else
+        {
+            tickers.StopCoroutine(first);
+        }
+        host.Frames(2);
+
+        Assert.True(handle!.IsFinished);
+        Assert.Equal([1, 3], tickers.Ticks);
+    }
+
     private sealed class Waiter : Behaviour
     {
         public bool Resumed { get; private set; }
