@@ -1,3 +1,5 @@
+using Panelwork.Engine.Backend;
+
 namespace Panelwork.Engine.Tests.Timing;
 
 /// <summary>The fixed-step catch-up stays bounded whatever the clocks are set to.</summary>
@@ -75,5 +77,33 @@ public sealed class FixedStepTests
         host.Frames(5);
 
         Assert.Equal(10, counter.Steps - before);
+    }
+
+    [Fact]
+    public void TheCapIsASettingOfTheRun()
+    {
+        using var folder = new TempFolder();
+        using var runner = new GameRunner(new HeadlessBackend(), new EngineSettings { MaximumFixedStepsPerFrame = 2, PersistentDataPath = folder.Path, AudioDevice = false });
+        FixedCounter? counter = null;
+        SceneManager.Register("fast", () =>
+        {
+            counter = new GameObject("counter").AddComponent<FixedCounter>();
+            Time.TimeScale = 100f;
+        });
+
+        runner.Run("fast", maxFrames: 3);
+
+        Assert.Equal(6, counter!.Steps);
+    }
+
+    [Fact]
+    public void ACapBelowOneStepIsRefusedWithTheFix()
+    {
+        using var backend = new HeadlessBackend();
+
+        var thrown = Assert.Throws<ArgumentException>(() => new GameRunner(backend, new EngineSettings { MaximumFixedStepsPerFrame = 0 }));
+
+        Assert.Contains("needs at least 1 fixed step", thrown.Message);
+        Assert.Null(EngineRuntime.Current);
     }
 }
