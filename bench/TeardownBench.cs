@@ -6,9 +6,10 @@ namespace Panelwork.Bench;
 
 /// <summary>
 /// Cost of tearing down many objects at once, headless: 2,000 or 8,000 root objects, each with a behaviour
-/// running a coroutine, are either destroyed (the frame that carries the destroys out is timed with them) or
-/// deactivated. Each variant is timed over a few rounds on fresh objects; the larger count is compared with
-/// the smaller, so a cost that grows with the square of the count shows as a ratio near 16.
+/// running a coroutine, are either destroyed or deactivated; the frame that follows (which carries the destroys
+/// out, and in which the stopped routines would have run) is timed with them. Each variant is timed over a few
+/// rounds on fresh objects; the larger count is compared with the smaller, so a cost that grows with the square
+/// of the count shows as a ratio near 16.
 /// </summary>
 public sealed class TeardownBench : IBenchCase
 {
@@ -91,6 +92,8 @@ public sealed class TeardownBench : IBenchCase
         {
             go.SetActive(false);
         }
+        // The frame in which the stopped routines would have run again is part of the cost, as with destroys.
+        host.Frame();
     }
 
     private sealed class Ticker : Behaviour
