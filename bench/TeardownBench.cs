@@ -5,11 +5,11 @@ using Panelwork.Engine;
 namespace Panelwork.Bench;
 
 /// <summary>
-/// Cost of tearing down many objects at once, headless: 2,000 or 8,000 root objects, each with a behaviour
-/// running a coroutine, are either destroyed or deactivated; the frame that follows (which carries the destroys
-/// out, and in which the stopped routines would have run) is timed with them. Each variant is timed over a few
-/// rounds on fresh objects; the larger count is compared with the smaller, so a cost that grows with the square
-/// of the count shows as a ratio near 16.
+/// Cost of tearing down many objects at once, headless: 2,000 or 8,000 objects, each with a behaviour running a
+/// coroutine, are destroyed (as roots, or as the children of one parent that is destroyed) or deactivated (as
+/// roots); the frame that follows (which carries the destroys out, and in which the stopped routines would have
+/// run) is timed with them. Each variant is timed over a few rounds on fresh objects; the larger count is compared
+/// with the smaller, so a cost that grows with the square of the count shows as a ratio near 16.
 /// </summary>
 public sealed class TeardownBench : IBenchCase
 {
@@ -26,10 +26,12 @@ public sealed class TeardownBench : IBenchCase
         string Variant(string how, int count) => $"{how}-{count}";
         BenchResult[] results =
         [
-            Measure(Variant("destroy", SmallCount), SmallCount, Destroy, ""),
-            Measure(Variant("destroy", LargeCount), LargeCount, Destroy, Variant("destroy", SmallCount)),
-            Measure(Variant("deactivate", SmallCount), SmallCount, Deactivate, ""),
-            Measure(Variant("deactivate", LargeCount), LargeCount, Deactivate, Variant("deactivate", SmallCount)),
+            Measure(Variant("destroy", SmallCount), SmallCount, false, Destroy, ""),
+            Measure(Variant("destroy", LargeCount), LargeCount, false, Destroy, Variant("destroy", SmallCount)),
+            Measure(Variant("destroy-parent", SmallCount), SmallCount, true, DestroyParent, ""),
+            Measure(Variant("destroy-parent", LargeCount), LargeCount, true, DestroyParent, Variant("destroy-parent", SmallCount)),
+            Measure(Variant("deactivate", SmallCount), SmallCount, false, Deactivate, ""),
+            Measure(Variant("deactivate", LargeCount), LargeCount, false, Deactivate, Variant("deactivate", SmallCount)),
         ];
         foreach (var result in results.Where(r => r.Baseline.Length > 0))
         {
@@ -39,14 +41,14 @@ public sealed class TeardownBench : IBenchCase
         return results;
     }
 
-    private BenchResult Measure(string variant, int count, Action<EngineHost, GameObject[]> tearDown, string baseline)
+    private BenchResult Measure(string variant, int count, bool underOneParent, Action<EngineHost, GameObject[]> tearDown, string baseline)
     {
         var milliseconds = new double[Rounds];
         // One round more than measured: the first warms the code paths up.
         for (var round = -1; round < Rounds; round++)
         {
             using var host = new EngineHost();
-            var objects = Build(count);
+            var objects = Build(count, underOneParent);
             host.Frame();
             // The garbage of earlier rounds is collected first, so a collection it owes does not land in this one.
             GC.Collect();
@@ -64,12 +66,13 @@ public sealed class TeardownBench : IBenchCase
         return result;
     }
 
-    private static GameObject[] Build(int count)
+    private static GameObject[] Build(int count, bool underOneParent)
     {
         var objects = new GameObject[count];
+        var parent = underOneParent ? new GameObject("parent").Transform : null;
         for (var i = 0; i < count; i++)
         {
-            var go = new GameObject($"busy {i}");
+            var go = parent is null ? new GameObject($"busy {i}") : GameObject.CreateChild(parent, $"busy {i}");
             var ticker = go.AddComponent<Ticker>();
             ticker.StartCoroutine(ticker.Tick());
             objects[i] = go;
@@ -83,6 +86,12 @@ public sealed class TeardownBench : IBenchCase
         {
             EngineObject.Destroy(go);
         }
+        host.Frame();
+    }
+
+    private static void DestroyParent(EngineHost host, GameObject[] objects)
+    {
+        EngineObject.Destroy(objects[0].Transform.Parent!.GameObject);
         host.Frame();
     }
 

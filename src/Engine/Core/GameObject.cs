@@ -95,6 +95,9 @@ public sealed class GameObject : EngineObject
     /// <summary>Set on root objects only: the scene whose root list holds them.</summary>
     internal Scene? RootScene { get; set; }
 
+    /// <summary>True while the object's destroy hooks run.</summary>
+    internal bool IsTearingDown => tearingDown;
+
     /// <summary>Set while the object is created inside a wake-deferring scope (scene build, copy).</summary>
     internal bool WakeDeferred { get; set; }
 
@@ -394,10 +397,7 @@ public sealed class GameObject : EngineObject
             return;
         }
         tearingDown = true;
-        foreach (var child in transform.ChildrenSnapshot())
-        {
-            child.GameObject.DestroyNow();
-        }
+        DestroyChildren();
         var snapshot = components.ToArray();
         foreach (var component in snapshot)
         {
@@ -426,11 +426,21 @@ public sealed class GameObject : EngineObject
         const int MaximumRounds = 64;
         for (var round = 0; transform.ChildCount > 0 && round < MaximumRounds; round++)
         {
-            foreach (var child in transform.ChildrenSnapshot())
-            {
-                child.GameObject.DestroyNow();
-            }
+            DestroyChildren();
         }
+    }
+
+    /// <summary>
+    /// Destroys the children in order. They leave the child list in one pass at the end rather than one by one,
+    /// so a parent of many children is destroyed in linear time.
+    /// </summary>
+    private void DestroyChildren()
+    {
+        foreach (var child in transform.ChildrenSnapshot())
+        {
+            child.GameObject.DestroyNow();
+        }
+        transform.Children.RemoveAll(static child => child.IsDestroyed);
     }
 
     private void UpdateActiveFlags(List<GameObject> affected)

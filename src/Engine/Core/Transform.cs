@@ -276,10 +276,16 @@ public sealed class Transform : Component
     /// <summary>The children as they are now; safe to walk while the tree changes.</summary>
     internal Transform[] ChildrenSnapshot() => children.Count == 0 ? [] : [.. children];
 
-    /// <summary>Takes the transform out of its parent's child list without touching activation (the object is going away).</summary>
+    /// <summary>
+    /// Takes the transform out of its parent's child list without touching activation (the object is going away).
+    /// A parent that is being destroyed itself sweeps its destroyed children out afterwards, all in one pass.
+    /// </summary>
     internal void DetachForDestroy()
     {
-        parent?.children.Remove(this);
+        if (parent is not null && !parent.GameObject.IsTearingDown)
+        {
+            parent.children.Remove(this);
+        }
         parent = null;
     }
 

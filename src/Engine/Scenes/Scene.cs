@@ -38,10 +38,19 @@ public sealed class Scene
 
     internal void RemoveRoot(GameObject gameObject)
     {
-        if (gameObject.RootScene == this)
+        if (gameObject.RootScene != this)
+        {
+            return;
+        }
+        gameObject.RootScene = null;
+        // The newest root leaving at once is the common case (an object made and then put under a parent).
+        if (leaving.Count == 0 && roots.Count > 0 && ReferenceEquals(roots[^1], gameObject))
+        {
+            roots.RemoveAt(roots.Count - 1);
+        }
+        else
         {
             leaving.Add(gameObject);
-            gameObject.RootScene = null;
         }
     }
 
