@@ -70,6 +70,32 @@ public sealed class TeardownTests
         Assert.Empty(EngineObject.FindObjectsOfType<UpdateCounter>(includeInactive: true));
     }
 
+    private sealed class CountsChildrenWhenDestroyed : Behaviour
+    {
+        public int? ChildrenLeft { get; private set; }
+
+        protected override void OnDestroy() => ChildrenLeft = Transform.ChildCount;
+    }
+
+    [Fact]
+    public void AChildDestroyedAloneLeavesItsParentsListAndAParentsOwnHooksFindItsChildrenGone()
+    {
+        using var host = new EngineHost();
+        var parent = new GameObject("parent").AddComponent<CountsChildrenWhenDestroyed>();
+        var children = Enumerable.Range(0, 3).Select(i => GameObject.CreateChild(parent.Transform, $"child {i}")).ToArray();
+
+        EngineObject.Destroy(children[1]);
+        host.Frame();
+
+        Assert.Equal(["child 0", "child 2"], Enumerable.Range(0, parent.Transform.ChildCount).Select(i => parent.Transform.GetChild(i).Name));
+
+        EngineObject.Destroy(parent.GameObject);
+        host.Frame();
+
+        Assert.Equal(0, parent.ChildrenLeft);
+        Assert.All(children, child => Assert.True(child.IsDestroyed));
+    }
+
     [Fact]
     public void AComponentAddedToAnObjectBeingDestroyedIsRefusedWithAnErrorAndNeverRuns()
     {
