@@ -122,6 +122,10 @@ public static class SaveDataManager
         return panels[name] == unlockedValue;
     }
 
+    /// <summary>Whether the panel is solved, without entering it: nothing is marked current and nothing is written.</summary>
+    public static bool IsSolved(GamePanelID gameId) =>
+        Section(panelKey).TryGetValue(gameId.ToString(), out var value) && value == unlockedValue;
+
     public static void ChangeSaveDate(GamePanelID gameId, bool unLock) =>
         SetValue(panelKey, gameId.ToString(), unLock ? unlockedValue : initialValue);
 
