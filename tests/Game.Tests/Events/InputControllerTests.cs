@@ -178,6 +178,24 @@ public sealed class InputControllerTests
         Assert.Equal(byLeft + byRight + (y < 0f && direction == SliderDirection.BottomToTop ? 0.1f : 0f), point.Value, 4);
     }
 
+    [Fact]
+    public void SliderPointStaysInItsRangeAndReportsLikeAnySlider()
+    {
+        using var host = new EngineHost();
+        var go = new GameObject("Point");
+        go.AddComponent<RectTransform>().SizeDelta = new Vector2(100f, 20f);
+        var point = go.AddComponent<SliderPoint>();
+        var reports = new List<float>();
+        point.OnValueChanged.AddListener(reports.Add);
+
+        point.AddRight(new Vector2(60f, 0f));
+        point.AddRight(new Vector2(60f, 0f));
+        point.AddRight(new Vector2(60f, 0f));
+
+        Assert.Equal([0.6f, 1f], reports);
+        Assert.Equal(100f, point.totalLength);
+    }
+
     private static Button Button()
     {
         var go = new GameObject("Button");
