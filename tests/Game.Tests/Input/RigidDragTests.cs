@@ -132,4 +132,24 @@ public sealed class RigidDragTests
         Assert.True(stage.Host.Log.Contains(LogLevel.Error, "Rigidbody2D"));
         Assert.False(drag.go.Exists());
     }
+
+    [Fact]
+    public void TheOtherAnchorBuildersHoldTheBodyByAHingeAtTheGrabPointOrByItsPresentDistance()
+    {
+        using var stage = new DragStage();
+        var drag = Crate<DragRigid>();
+        stage.Host.Frame();
+
+        var hinge = drag.GoCreate(DragStage.Screen(0.3f, 0.2f))!;
+        Assert.Same(drag.rigid, hinge.ConnectedBody);
+        Assert.False(hinge.UseLimits);
+        Assert.True(Vector2.Distance(new Vector2(0.3f, 0.2f), hinge.ConnectedAnchor) < 1e-4f, $"anchored at {hinge.ConnectedAnchor}");
+        drag.useOffset = false;
+        Assert.Equal(Vector2.Zero, drag.GoCreate(DragStage.Screen(0.3f, 0.2f))!.ConnectedAnchor);
+
+        var distance = drag.GoDisCreate(DragStage.Screen(3f, 4f))!;
+        Assert.Same(hinge.GameObject, distance.GameObject);
+        Assert.Equal(RigidbodyType2D.Static, drag.go!.GetComponent<Rigidbody2D>()!.BodyType);
+        Assert.Equal(5f, distance.Distance, 3);
+    }
 }
