@@ -92,6 +92,10 @@ public class OrvoWrapContent : BaseObject
         for (var i = 0; i < mChildren.Count; i++)
         {
             var item = mChildren[i];
+            if (!item.Exists())
+            {
+                continue;
+            }
             var pos = item.LocalPosition;
             var distance = Along(pos, axis) - Along(centre, axis);
             if (distance < -extents || distance > extents)
