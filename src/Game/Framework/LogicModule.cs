@@ -72,7 +72,7 @@ public sealed class LogicModule : OrvoModule
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && GUIControl.CurrentWindow is { } window && window.Exists())
+        if (Engine.Input.GetKeyDown(KeyCode.Escape) && GUIControl.CurrentWindow is { } window && window.Exists())
         {
             window.BackScreen();
         }
