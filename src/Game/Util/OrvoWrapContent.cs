@@ -89,10 +89,13 @@ public class OrvoWrapContent : BaseObject
         var span = extents * 2f;
         var low = Along(bottomLeft, axis) - itemSize;
         var high = Along(topRight, axis) + itemSize;
-        var clipShift = Along(mWrapView.clipOffset, axis) - Along(mTrans.LocalPosition, axis);
         for (var i = 0; i < mChildren.Count; i++)
         {
             var item = mChildren[i];
+            if (!item.Exists())
+            {
+                continue;
+            }
             var pos = item.LocalPosition;
             var distance = Along(pos, axis) - Along(centre, axis);
             if (distance < -extents || distance > extents)
@@ -100,7 +103,6 @@ public class OrvoWrapContent : BaseObject
                 var jump = distance < -extents ? span : -span;
                 pos = axis == 0 ? pos with { X = pos.X + jump } : pos with { Y = pos.Y + jump };
                 item.LocalPosition = pos;
-                distance += jump;
                 UpdateItem(item, i);
             }
             else if (mFirstTime)
@@ -109,7 +111,8 @@ public class OrvoWrapContent : BaseObject
             }
             if (cullContent)
             {
-                var seen = distance + clipShift;
+                // Seen in the content's own space, where the corners are, whatever the clip's centre.
+                var seen = Along(pos, axis);
                 item.GameObject.SetActive(low < seen && seen < high);
             }
         }
@@ -149,8 +152,6 @@ public class OrvoWrapContent : BaseObject
     }
 
     private static float Along(Vector3 v, int axis) => axis == 0 ? v.X : v.Y;
-
-    private static float Along(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
 
     private bool CacheWrapView()
     {

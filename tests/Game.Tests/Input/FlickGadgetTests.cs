@@ -56,6 +56,21 @@ public sealed class FlickGadgetTests
     }
 
     [Fact]
+    public void ThePauseComesAlsoAfterTheDragHasEnded()
+    {
+        using var stage = new DragStage();
+        var (_, heard) = Flick(isDetla: true);
+        stage.Host.Frame();
+        stage.BeginDrag(Start);
+        stage.Release();
+        Assert.DoesNotContain("pause", heard);
+
+        stage.Host.Step(0.25);
+
+        Assert.Equal("pause", heard[^1]);
+    }
+
+    [Fact]
     public void WithoutTheWindowEveryMoveIsAStepOfTheFingersWorldMovement()
     {
         using var stage = new DragStage();
