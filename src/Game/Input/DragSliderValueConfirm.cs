@@ -10,11 +10,8 @@ namespace Panelwork.Input;
 /// have passed since; the wait is not cut short when the value leaves the window, only by
 /// <see cref="StopDelta"/>. It confirms once in its life.
 /// </summary>
-public sealed class DragSliderValueConfirm : BaseObject
+public sealed class DragSliderValueConfirm : GameController
 {
-    /// <summary>The event target fired when the value is confirmed.</summary>
-    public EventAbstract? events;
-
     /// <summary>Check the value every frame.</summary>
     public bool confirmBySelf;
 
@@ -34,9 +31,6 @@ public sealed class DragSliderValueConfirm : BaseObject
 
     /// <summary>The value was confirmed; it stays so.</summary>
     public bool isOver;
-
-    /// <summary>Fires <see cref="events"/> when it is set.</summary>
-    public void EventOn() => EventAbstract.EventsOn(events);
 
     /// <summary>Puts the slider on the target value.</summary>
     public void CorrentValueIn()
