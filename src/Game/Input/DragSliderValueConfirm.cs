@@ -1,6 +1,5 @@
 using Panelwork.Engine;
 using Panelwork.Events;
-using Panelwork.Framework;
 
 namespace Panelwork.Input;
 
