@@ -267,6 +267,65 @@ public sealed class LifetimeTests
         Assert.Empty(host.Log.Errors);
     }
 
+    private sealed class Quitter : Recorder
+    {
+        public bool QuitOnce { get; set; }
+
+        public int Ticks { get; private set; }
+
+        protected override void OnEnable()
+        {
+            base.OnEnable();
+            StartCoroutine(Tick());
+            if (QuitOnce)
+            {
+                QuitOnce = false;
+                GameObject.SetActive(false);
+            }
+        }
+
+        private System.Collections.IEnumerator Tick()
+        {
+            while (true)
+            {
+                yield return null;
+                Ticks++;
+            }
+        }
+    }
+
+    [Fact]
+    public void AnObjectDeactivatedFromAnEnableHookEndsInactiveWithNoRoutineRunning()
+    {
+        using var host = new EngineHost();
+        var journal = new List<string>();
+        var go = new GameObject("quitter");
+        go.SetActive(false);
+        var quitter = go.AddComponent<Quitter>();
+        quitter.Journal = journal;
+        quitter.QuitOnce = true;
+        var neighbour = go.AddComponent<Recorder>();
+        neighbour.Journal = journal;
+        neighbour.Label = "neighbour";
+
+        go.SetActive(true);
+        host.Frames(2);
+
+        // The neighbour's turn came after the object was inactive again, so it has not woken yet.
+        Assert.Equal(["Awake", "OnEnable", "OnDisable"], journal);
+        Assert.False(go.ActiveInHierarchy);
+        Assert.False(quitter.IsActiveAndEnabled);
+        Assert.Equal(0, quitter.Ticks);
+
+        go.SetActive(true);
+        host.Frames(2);
+
+        Assert.Equal(["Awake", "OnEnable", "OnDisable", "OnEnable", "neighbour.Awake", "neighbour.OnEnable", "Start", "neighbour.Start"], journal);
+        Assert.True(neighbour.IsActiveAndEnabled);
+        Assert.Equal(2, quitter.Ticks);
+        Assert.Empty(host.Log.Errors);
+    }
+
     private sealed class Ticker : Behaviour
     {
         public int Ticks { get; private set; }
