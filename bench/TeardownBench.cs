@@ -6,7 +6,7 @@ namespace Panelwork.Bench;
 
 /// <summary>
 /// Cost of tearing down many objects at once, headless: 2,000 or 8,000 objects, each with a behaviour running a
-/// coroutine, are destroyed (as roots, or as the children of one parent that is destroyed) or deactivated (as
+/// coroutine and an Update, are destroyed (as roots, or as the children of one parent that is destroyed) or deactivated (as
 /// roots); the frame that follows (which carries the destroys out, and in which the stopped routines would have
 /// run) is timed with them. Each variant is timed over a few rounds on fresh objects; the larger count is compared
 /// with the smaller, so a cost that grows with the square of the count shows as a ratio near 16.
@@ -105,9 +105,14 @@ public sealed class TeardownBench : IBenchCase
         host.Frame();
     }
 
+    /// <summary>A behaviour busy in both ways a panel's are: a routine, and an Update of its own.</summary>
     private sealed class Ticker : Behaviour
     {
         public int Ticks { get; private set; }
+
+        public int Updates { get; private set; }
+
+        protected override void Update() => Updates++;
 
         public IEnumerator Tick()
         {
