@@ -1,0 +1,158 @@
+using Panelwork.Data;
+using Panelwork.Engine;
+using Panelwork.Flow;
+using Panelwork.Framework;
+using Panelwork.Tween;
+using Panelwork.Tween.Effects;
+
+namespace Panelwork.Tests.Flow;
+
+/// <summary>
+/// A headless run of the game's flow: a first scene "Boot" with the application root, its layers, a camera fade,
+/// the logic module with its dark transition and the back-key controller; the stand-in screen templates; a
+/// stand-in level scene for every row of the play order (its content under "LevelObject" with a panel open-effect
+/// manager), and the empty scene "0".
+/// </summary>
+internal sealed class FlowRun : IDisposable
+{
+    public const double FrameSeconds = 0.02;
+
+    public FlowRun(string language = "en", ScreenName firstScene = ScreenName.Menu, Action<LevelData, PanelOpenEffectManager>? level = null,
+        Func<GameObject>? gameTemplate = null)
+    {
+        Host = new EngineHost(new EngineHostOptions { FrameSeconds = FrameSeconds, Language = language });
+        SerializeManager.CleanCache();
+        var templates = FlowTemplates.All();
+        if (gameTemplate is not null)
+        {
+            templates[ScreenName.Game] = gameTemplate;
+        }
+        foreach (var (name, build) in templates)
+        {
+            Resources.RegisterTemplate(Folder(name) + "/" + name, build);
+        }
+        foreach (var row in LevelsManager.levelsArr.Take(LevelsManager.levelsArr.Count - 1))
+        {
+            SceneManager.Register(OrvoManager.LEVEL_PREFIX + row.LevelText, () =>
+            {
+                var content = new GameObject("LevelObject");
+                content.AddComponent<LevelObject>();
+                var effects = content.AddComponent<PanelOpenEffectManager>();
+                level?.Invoke(row, effects);
+            });
+        }
+        SceneManager.Register(PanelChangeManager.EmptySceneName, static () => { });
+        SceneManager.Register("Boot", () => BuildBoot(templates.Keys, firstScene));
+    }
+
+    public EngineHost Host { get; }
+
+    public OrvoManager Root { get; private set; } = null!;
+
+    public static OrvoScreen? Scene => GUIControl.CurrentScene;
+
+    public static GameSceneManager GameScreen => Assert.IsType<GameSceneManager>(GUIControl.CurrentScene);
+
+    public static PanelChangeManager Navigation => PanelChangeManager.instance;
+
+    /// <summary>Loads the first scene and runs its first frame, so the root has started.</summary>
+    public FlowRun Boot()
+    {
+        SceneManager.LoadScene("Boot");
+        Host.Frame();
+        return this;
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, failing after 20 s of game time.</summary>
+    public void RunUntil(Func<bool> done, string what)
+    {
+        for (var frame = 0; frame < 1000 && !done(); frame++)
+        {
+            Host.Frame();
+        }
+        Assert.True(done(), "never reached: " + what);
+    }
+
+    /// <summary>Starts play at <paramref name="panel"/> and waits until its panel is shown, the screen is light and navigation is free.</summary>
+    public void Play(GamePanelID panel)
+    {
+        GameStart.StartAt(panel);
+        WaitForPanel(LevelsManager.levelsArr[LevelsManager.IndexOfPanel(panel)].LevelText);
+    }
+
+    /// <summary>Waits until <paramref name="level"/> is the current level, its move is over and no transition runs.</summary>
+    public void WaitForPanel(string level) =>
+        RunUntil(() => Root.CurrentLevel == level && !Navigation.isFrozen && !OrvoEffectManager.IsRunning && GUIControl.CurrentScene is GameSceneManager,
+            "level " + level + " shown and released");
+
+    /// <summary>Waits until the screen transitions are over.</summary>
+    public void Settle() => RunUntil(static () => !OrvoEffectManager.IsRunning, "transitions over");
+
+    /// <summary>The loaded level scenes, in load order.</summary>
+    public static List<string> LoadedLevels() =>
+        [.. Enumerable.Range(0, SceneManager.SceneCount).Select(SceneManager.GetSceneAt).Select(static s => s.Name)
+            .Where(static n => n.StartsWith(OrvoManager.LEVEL_PREFIX, StringComparison.Ordinal))];
+
+    public void Dispose()
+    {
+        if (Root is not null && Root.Exists())
+        {
+            EngineObject.DestroyImmediate(Root.GameObject);
+        }
+        SaveDataManager.onStatusChange = null;
+        MenuSceneManager.Protection = null;
+        Goldfinger.DevMode = false;
+        Time.TimeScale = 1f;
+        Host.Quit();
+        Host.Dispose();
+        SerializeManager.CleanCache();
+    }
+
+    private static string Folder(ScreenName name) =>
+        name is ScreenName.Alert or ScreenName.Notebook or ScreenName.Exit ? "Windows" : "Scenes";
+
+    private void BuildBoot(IEnumerable<ScreenName> names, ScreenName firstScene)
+    {
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var scaler = canvas.AddComponent<CanvasScaler>();
+        Root = canvas.AddComponent<OrvoManager>();
+        Root.canvasScaler = scaler;
+        Root.sceneLayer = Layer("SceneLayer", canvas.Transform);
+        Root.windowLayer = Layer("WindowLayer", canvas.Transform);
+        Root.uiParent = Layer("Top", canvas.Transform);
+        Root.firstScene = firstScene;
+        Root.mainScene = ScreenName.Menu;
+        Root.gameScene = ScreenName.Game;
+        Root.camreaFadeTemplate = FadeTemplate();
+        Root.sceneCfgs = [.. names.Where(n => Folder(n) == "Scenes").Select(Cfg)];
+        Root.windowCfgs = [.. names.Where(n => Folder(n) == "Windows").Select(Cfg)];
+        // Under the root's object, so that it survives the level loads that replace the first scene.
+        Root.go = GameObject.CreateChild(canvas.Transform, "Gameplay");
+        Root.go.SetActive(false);
+        var logic = canvas.AddComponent<LogicModule>();
+        logic.darkEffect = GameObject.CreateChild(canvas.Transform, "DarkEffect").AddComponent<DarkSwithEffect>();
+        Root.extraModules = [logic];
+        canvas.AddComponent<ExitController>();
+    }
+
+    private static ScreenCfg Cfg(ScreenName name) => new() { resourceName = name.ToString(), screenName = name };
+
+    private static GameObject FadeTemplate()
+    {
+        var template = GameObject.CreateTemplate("Fade");
+        template.AddComponent<RectTransform>();
+        template.AddComponent<CanvasGroup>();
+        var fade = template.AddComponent<CameraFade>();
+        fade.tweenAlpha = template.AddComponent<TweenAlpha>();
+        fade.tweenAlpha.Enabled = false;
+        return template;
+    }
+
+    private static Transform Layer(string name, Transform parent)
+    {
+        var layer = GameObject.CreateChild(parent, name);
+        layer.AddComponent<RectTransform>();
+        return layer.Transform;
+    }
+}
