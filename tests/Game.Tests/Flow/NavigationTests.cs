@@ -153,6 +153,22 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void TwoPanelRequestsInOneFrameMoveOnceAndKeepNavigationFrozen()
+    {
+        using var run = new FlowRun().Boot();
+        run.Play(GamePanelID.GAME_Panel1);
+
+        FlowRun.Navigation.GotoPanel("2");
+        FlowRun.Navigation.GotoPanel("3");
+        run.RunUntil(() => run.Root.CurrentLevel.Length > 0, "a level loaded");
+
+        Assert.Equal("2", run.Root.CurrentLevel);
+        Assert.True(FlowRun.Navigation.isFrozen);
+        run.WaitForPanel("2");
+        Assert.Equal(["Level2"], FlowRun.LoadedLevels());
+    }
+
+    [Fact]
     public void AMoveToALevelThatCannotLoadReleasesNavigation()
     {
         using var run = new FlowRun().Boot();
