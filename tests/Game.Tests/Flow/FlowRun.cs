@@ -1,3 +1,4 @@
+using System.Numerics;
 using Panelwork.Data;
 using Panelwork.Engine;
 using Panelwork.Flow;
@@ -87,6 +88,15 @@ internal sealed class FlowRun : IDisposable
 
     /// <summary>Waits until the screen transitions are over.</summary>
     public void Settle() => RunUntil(static () => !OrvoEffectManager.IsRunning, "transitions over");
+
+    /// <summary>Taps the middle of a UI object with the pointer.</summary>
+    public void Tap(string path)
+    {
+        var rect = GUIControl.CurrentScene!.Transform.Find(path)!.GetComponent<RectTransform>()!;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        Host.Click(new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
+    }
 
     /// <summary>The loaded level scenes, in load order.</summary>
     public static List<string> LoadedLevels() =>

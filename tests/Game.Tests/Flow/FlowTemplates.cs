@@ -48,6 +48,7 @@ internal static class FlowTemplates
     {
         var (template, menu) = Screen<MenuSceneManager>(ScreenName.Menu);
         menu.versionLabel = Child<Text>(template, "Version");
+        Button(template, "StartButton", Vector2.Zero, menu, static m => m.ClickStartGame()).SetActive(true);
         menu.reStartButton = Child<RectTransform>(template, "NewGame").GameObject;
         menu.antiPrivicyButton = Child<RectTransform>(template, "Privacy").GameObject;
         return Done(template);
@@ -57,16 +58,17 @@ internal static class FlowTemplates
     {
         var (template, game) = Screen<GameSceneManager>(ScreenName.Game);
         game.tipsArr = [HintRow];
-        game.tween_Tips = Child<TweenPosition>(template, "TipsButton");
+        game.tween_Tips = Child<TweenPosition>(template, "TipsAttention");
         game.tween_Tips.Enabled = false;
         game.tween_Tips.style = OrvoTweener.Style.PingPong;
-        game.lastButton = Button(template, "LastButton", game, static g => g.ClickLastPanel());
+        game.lastButton = Button(template, "LastButton", new Vector2(-600f, -400f), game, static g => g.ClickLastPanel());
         (game.lastTrueEvent, game.lastFalseEvent) = Chains(template, game.lastButton);
-        game.nextButton = Button(template, "NextButton", game, static g => g.ClickNextPanel());
+        game.nextButton = Button(template, "NextButton", new Vector2(600f, -400f), game, static g => g.ClickNextPanel());
         (game.nextTrueEvent, game.nextFalseEvent) = Chains(template, game.nextButton);
-        game.endButton = Button(template, "EndButton", game, static g => g.ClickNextPanel());
+        game.endButton = Button(template, "EndButton", new Vector2(600f, -400f), game, static g => g.ClickNextPanel());
         (game.endTrueEvent, game.endFalseEvent) = Chains(template, game.endButton);
-        Button(template, "BackButton", game, static g => g.ClickBack()).SetActive(true);
+        Button(template, "BackButton", new Vector2(-800f, 450f), game, static g => g.ClickBack()).SetActive(true);
+        Button(template, "TipsButton", new Vector2(800f, 450f), game, static g => g.ClickTipsWindows()).SetActive(true);
         return Done(template);
     }
 
@@ -141,12 +143,14 @@ internal static class FlowTemplates
         return child.AddComponent<T>();
     }
 
-    // A paper-tag button that starts hidden; the screen's refresh shows it.
-    private static GameObject Button(GameObject parent, string name, GameSceneManager game, Action<GameSceneManager> click)
+    // A paper-tag button that starts hidden; the screen's refresh (or the caller) shows it.
+    private static GameObject Button<T>(GameObject parent, string name, Vector2 position, T screen, Action<T> click)
+        where T : OrvoScreen
     {
         var image = Child<Image>(parent, name);
         image.RectTransform.SizeDelta = new Vector2(200f, 100f);
-        image.GameObject.AddComponent<Button>().OnClick.AddPersistentListener(game, click);
+        image.RectTransform.AnchoredPosition = position;
+        image.GameObject.AddComponent<Button>().OnClick.AddPersistentListener(screen, click);
         image.GameObject.SetActive(false);
         return image.GameObject;
     }
