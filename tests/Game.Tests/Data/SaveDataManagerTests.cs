@@ -212,21 +212,19 @@ public sealed class SaveDataManagerTests : IDisposable
     }
 
     [Fact]
-    public void FlushingWritesAgainWhatAFailedWriteLeftInMemoryAndNothingOtherwise()
+    public void FlushingWritesAgainWhatAFailedWriteLeftInMemoryAndOnlyThat()
     {
         SaveDataManager.ChangeSaveDate(GamePanelID.GAME_Panel1, true);
-        var written = File.ReadAllText(SavePath);
-        File.WriteAllText(SavePath, "marker");
-        SaveDataManager.Flush();
-        Assert.Equal("marker", File.ReadAllText(SavePath));
-        File.WriteAllText(SavePath, written);
         Directory.CreateDirectory(SavePath + ".tmp");
         SaveDataManager.ChangeSaveDate(GamePanelID.GAME_Panel2, true);
         Directory.Delete(SavePath + ".tmp");
 
         SaveDataManager.Flush();
-
         Assert.Equal("""{"GamePanel":{"GAME_Panel1":"1","GAME_Panel2":"1"},"PanelObject":{},"TipsObject":{}}""", File.ReadAllText(SavePath));
+        File.WriteAllText(SavePath, "marker");
+        SaveDataManager.Flush();
+
+        Assert.Equal("marker", File.ReadAllText(SavePath));
     }
 
     [Fact]
