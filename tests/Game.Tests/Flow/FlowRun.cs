@@ -3,31 +3,36 @@ using Panelwork.Data;
 using Panelwork.Engine;
 using Panelwork.Flow;
 using Panelwork.Framework;
+using Panelwork.Tests.Framework;
+using Panelwork.Tests.Tween.Effects;
 using Panelwork.Tween;
 using Panelwork.Tween.Effects;
 
 namespace Panelwork.Tests.Flow;
 
 /// <summary>
-/// A headless run of the game's flow: a first scene "Boot" with the application root, its layers, a camera fade,
-/// the logic module with its dark transition and the back-key controller; the stand-in screen templates; a
-/// stand-in level scene for every row of the play order (its content under "LevelObject" with a panel open-effect
+/// A headless run of the game's flow: the framework run's first scene, whose root also gets a camera fade, the
+/// logic module with its dark transition and the back-key controller; the stand-in screen templates; a stand-in
+/// level scene for every row of the play order (its content under "LevelObject" with a panel open-effect
 /// manager), and the empty scene "0".
 /// </summary>
 internal sealed class FlowRun : IDisposable
 {
     public const double FrameSeconds = 0.02;
 
+    private readonly FrameworkRun framework;
+
     public FlowRun(string language = "en", ScreenName firstScene = ScreenName.Menu, Action<LevelData, PanelOpenEffectManager>? level = null,
         Func<GameObject>? gameTemplate = null)
     {
-        Host = new EngineHost(new EngineHostOptions { FrameSeconds = FrameSeconds, Language = language });
-        SerializeManager.CleanCache();
         var templates = FlowTemplates.All();
         if (gameTemplate is not null)
         {
             templates[ScreenName.Game] = gameTemplate;
         }
+        framework = new FrameworkRun(new EngineHostOptions { FrameSeconds = FrameSeconds, Language = language },
+            root => Configure(root, templates.Keys, firstScene));
+        SerializeManager.CleanCache();
         foreach (var (name, build) in templates)
         {
             Resources.RegisterTemplate(Folder(name) + "/" + name, build);
@@ -43,12 +48,11 @@ internal sealed class FlowRun : IDisposable
             });
         }
         SceneManager.Register(PanelChangeManager.EmptySceneName, static () => { });
-        SceneManager.Register("Boot", () => BuildBoot(templates.Keys, firstScene));
     }
 
-    public EngineHost Host { get; }
+    public EngineHost Host => framework.Host;
 
-    public OrvoManager Root { get; private set; } = null!;
+    public OrvoManager Root => framework.Root;
 
     public static OrvoScreen? Scene => GUIControl.CurrentScene;
 
@@ -59,8 +63,7 @@ internal sealed class FlowRun : IDisposable
     /// <summary>Loads the first scene and runs its first frame, so the root has started.</summary>
     public FlowRun Boot()
     {
-        SceneManager.LoadScene("Boot");
-        Host.Frame();
+        framework.Boot();
         return this;
     }
 
@@ -89,7 +92,7 @@ internal sealed class FlowRun : IDisposable
     /// <summary>Waits until the screen transitions are over.</summary>
     public void Settle() => RunUntil(static () => !OrvoEffectManager.IsRunning, "transitions over");
 
-    /// <summary>Taps the middle of a UI object with the pointer.</summary>
+    /// <summary>Taps the middle of a UI object of the current scene screen with the pointer.</summary>
     public void Tap(string path)
     {
         var rect = GUIControl.CurrentScene!.Transform.Find(path)!.GetComponent<RectTransform>()!;
@@ -105,64 +108,31 @@ internal sealed class FlowRun : IDisposable
 
     public void Dispose()
     {
-        if (Root is not null && Root.Exists())
-        {
-            EngineObject.DestroyImmediate(Root.GameObject);
-        }
         SaveDataManager.onStatusChange = null;
         MenuSceneManager.Protection = null;
         Goldfinger.DevMode = false;
-        Time.TimeScale = 1f;
-        Host.Quit();
-        Host.Dispose();
+        framework.Dispose();
         SerializeManager.CleanCache();
     }
 
     private static string Folder(ScreenName name) =>
         name is ScreenName.Alert or ScreenName.Notebook or ScreenName.Exit ? "Windows" : "Scenes";
 
-    private void BuildBoot(IEnumerable<ScreenName> names, ScreenName firstScene)
+    private static void Configure(OrvoManager root, IEnumerable<ScreenName> names, ScreenName firstScene)
     {
-        var canvas = new GameObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        var scaler = canvas.AddComponent<CanvasScaler>();
-        Root = canvas.AddComponent<OrvoManager>();
-        Root.canvasScaler = scaler;
-        Root.sceneLayer = Layer("SceneLayer", canvas.Transform);
-        Root.windowLayer = Layer("WindowLayer", canvas.Transform);
-        Root.uiParent = Layer("Top", canvas.Transform);
-        Root.firstScene = firstScene;
-        Root.mainScene = ScreenName.Menu;
-        Root.gameScene = ScreenName.Game;
-        Root.camreaFadeTemplate = FadeTemplate();
-        Root.sceneCfgs = [.. names.Where(n => Folder(n) == "Scenes").Select(Cfg)];
-        Root.windowCfgs = [.. names.Where(n => Folder(n) == "Windows").Select(Cfg)];
+        var canvas = root.GameObject;
+        root.firstScene = firstScene;
+        root.camreaFadeTemplate = FadeRun.Template();
+        root.sceneCfgs = [.. names.Where(static n => Folder(n) == "Scenes").Select(Cfg)];
+        root.windowCfgs = [.. names.Where(static n => Folder(n) == "Windows").Select(Cfg)];
         // Under the root's object, so that it survives the level loads that replace the first scene.
-        Root.go = GameObject.CreateChild(canvas.Transform, "Gameplay");
-        Root.go.SetActive(false);
+        root.go = GameObject.CreateChild(canvas.Transform, "Gameplay");
+        root.go.SetActive(false);
         var logic = canvas.AddComponent<LogicModule>();
         logic.darkEffect = GameObject.CreateChild(canvas.Transform, "DarkEffect").AddComponent<DarkSwithEffect>();
-        Root.extraModules = [logic];
+        root.extraModules = [logic];
         canvas.AddComponent<ExitController>();
     }
 
     private static ScreenCfg Cfg(ScreenName name) => new() { resourceName = name.ToString(), screenName = name };
-
-    private static GameObject FadeTemplate()
-    {
-        var template = GameObject.CreateTemplate("Fade");
-        template.AddComponent<RectTransform>();
-        template.AddComponent<CanvasGroup>();
-        var fade = template.AddComponent<CameraFade>();
-        fade.tweenAlpha = template.AddComponent<TweenAlpha>();
-        fade.tweenAlpha.Enabled = false;
-        return template;
-    }
-
-    private static Transform Layer(string name, Transform parent)
-    {
-        var layer = GameObject.CreateChild(parent, name);
-        layer.AddComponent<RectTransform>();
-        return layer.Transform;
-    }
 }
