@@ -60,7 +60,10 @@ public sealed class OptionSceneManger : OrvoScene
         }
         dial.volume = saved;
         dial.AddValue(Vector2.Zero);
-        dial.On_DeltaDrag += delta => ApplyVolume(type, dial.AddValue(delta));
+        if (dial.drag.Exists())
+        {
+            dial.drag.onDragDelta.AddListener(delta => ApplyVolume(type, dial.AddValue(delta)));
+        }
     }
 
     private static void ApplyVolume(volumeType type, float value)

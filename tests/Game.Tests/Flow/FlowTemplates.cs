@@ -3,6 +3,7 @@ using Panelwork.Data;
 using Panelwork.Engine;
 using Panelwork.Events;
 using Panelwork.Flow;
+using Panelwork.Input;
 using Panelwork.Framework;
 using Panelwork.Tween;
 
@@ -84,8 +85,8 @@ internal static class FlowTemplates
     public static GameObject Option()
     {
         var (template, option) = Screen<OptionSceneManger>(ScreenName.Option);
-        option.bgmData = Dial(template, "Music");
-        option.seData = Dial(template, "Sound");
+        option.bgmData = Dial(template, "Music", new Vector2(-400f, 0f));
+        option.seData = Dial(template, "Sound", new Vector2(400f, 0f));
         option.skinEvent = Child<SpineSkinEvent>(template, "Stamp");
         option.oppoContact = Child<RectTransform>(template, "Contact").GameObject;
         option.languages = [.. new[] { LanguageId.Chinese, LanguageId.English, LanguageId.Japanese }
@@ -175,9 +176,15 @@ internal static class FlowTemplates
         return chain;
     }
 
-    private static VolumeData Dial(GameObject parent, string name)
+    private static VolumeData Dial(GameObject parent, string name, Vector2 position)
     {
         var dial = Child<VolumeData>(parent, name);
+        // The face the finger drags.
+        var face = dial.GameObject.AddComponent<Image>().RectTransform;
+        face.SizeDelta = new Vector2(300f, 300f);
+        face.AnchoredPosition = position;
+        dial.drag = dial.GameObject.AddComponent<DragDelta>();
+        dial.drag.isDetla = false;
         dial.image_Logo = Child<Image>(dial.GameObject, "Logo");
         dial.image_Value = Child<Image>(dial.GameObject, "Value");
         dial.image_Value.RectTransform.SizeDelta = new Vector2(400f, 40f);

@@ -33,7 +33,7 @@ public sealed class OptionTests
         var dial = option.bgmData!;
         Assert.Equal(saved, dial.volume);
 
-        dial.DeltaDrag(new Vector2(3f, drag));
+        dial.drag!.onDragDelta.Invoke(new Vector2(3f, drag));
 
         Assert.Equal(expected, dial.volume, 5);
         Assert.Equal(expected * 180f, NormalisedZ(dial.image_Logo!.Transform), 2);
@@ -45,6 +45,35 @@ public sealed class OptionTests
     }
 
     [Fact]
+    public void DraggingTheMusicDialUpWithTheFingerRaisesTheVolumeByTheWorldDistance()
+    {
+        using var run = new FlowRun().Boot();
+        // 100 screen pixels to the world unit.
+        var camera = new GameObject("Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>().OrthographicSize = 5.4f;
+        SerializeManager.MusicVolume = 0.5f;
+        SerializeManager.SoundVolume = 0.5f;
+        Open(run);
+        // Below the value bar, on the dial's face.
+        var start = new Vector2(960f - 400f, 540f - 120f);
+
+        run.Host.MovePointer(start);
+        run.Host.PointerDown();
+        run.Host.Frame();
+        for (var step = 1; step <= 10; step++)
+        {
+            run.Host.MovePointer(start + new Vector2(0f, 5f * step));
+            run.Host.Frame();
+        }
+        run.Host.PointerUp();
+        run.Host.Frame();
+
+        // 50 pixels up, less what the drag threshold held back before the drag began.
+        Assert.InRange(SerializeManager.MusicVolume, 0.9f, 1f);
+        Assert.Equal(0.5f, SerializeManager.SoundVolume);
+    }
+
+    [Fact]
     public void TheSoundDialChangesTheSoundVolumeOnly()
     {
         using var run = new FlowRun().Boot();
@@ -52,7 +81,7 @@ public sealed class OptionTests
         SerializeManager.SoundVolume = 0.5f;
         var option = Open(run);
 
-        option.seData!.DeltaDrag(new Vector2(0f, -0.2f));
+        option.seData!.drag!.onDragDelta.Invoke(new Vector2(0f, -0.2f));
 
         Assert.Equal((0.5f, 0.3f), (SerializeManager.MusicVolume, SerializeManager.SoundVolume), new FloatPairComparer());
         Assert.Equal(0.3f, OptionSceneManger.seVolume, 5);
