@@ -30,6 +30,12 @@ public sealed record EngineSettings
     /// <summary>Whether a windowed run opens the audio device; false plays every sound silently with the same timing.</summary>
     public bool AudioDevice { get; init; } = true;
 
+    /// <summary>
+    /// Frames a second at most for a window whose display does not wait for its refresh (vsync ignored, as on a
+    /// virtual display), so a still menu does not keep the CPU busy. Runs with a frame limit are never held back.
+    /// </summary>
+    public double MaxFrameRate { get; init; } = 60;
+
     /// <summary>Where web requests go instead of the network (a test's fake); none uses the real network.</summary>
     public HttpMessageHandler? HttpHandler { get; init; }
 

@@ -51,6 +51,7 @@ internal sealed class FrameLoop(EngineRuntime runtime)
         runtime.Backend.Present(drawList);
         // 12. End of frame.
         runtime.Scheduler.RunEndOfFrame();
+        runtime.Device.PreferencesAutosave.Tick(clock.UnscaledTime);
     }
 
     /// <summary>Sends the quit notice to every listener and saves the settings.</summary>

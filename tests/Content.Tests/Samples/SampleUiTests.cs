@@ -1,6 +1,8 @@
+using Panelwork.Content.Samples;
+using Panelwork.Engine;
 using System.Numerics;
 
-namespace Panelwork.Engine.Tests.UI.Widgets;
+namespace Panelwork.Content.Tests.Samples;
 
 public sealed class SampleUiTests
 {

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Panelwork.Engine;
 
-namespace Panelwork.Engine;
+namespace Panelwork.Content.Samples;
 
 /// <summary>
 /// The UI part of the engine sample: an overlay panel in the upper-left corner, laid out for 1920×1080, with a

@@ -3,7 +3,7 @@ using Panelwork.Content.Samples;
 using Panelwork.Engine;
 using Panelwork.Framework;
 
-namespace Panelwork.Tests.Samples;
+namespace Panelwork.Content.Tests.Samples;
 
 public sealed class ScreensSampleTests
 {

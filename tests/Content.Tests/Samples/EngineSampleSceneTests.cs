@@ -1,4 +1,6 @@
-namespace Panelwork.Engine.Tests.Samples;
+using Panelwork.Content.Samples;
+using Panelwork.Engine;
+namespace Panelwork.Content.Tests.Samples;
 
 public sealed class EngineSampleSceneTests
 {

@@ -1,6 +1,9 @@
+using Panelwork.Engine.Tests;
+using Panelwork.Content.Samples;
+using Panelwork.Engine;
 using Panelwork.Engine.Backend;
 
-namespace Panelwork.Engine.Tests.Rendering;
+namespace Panelwork.Content.Tests.Samples;
 
 /// <summary>The engine sample drawn in a real window: a known sprite and a Chinese glyph land where the camera puts them.</summary>
 [Trait("Category", "Screenshot")]
@@ -27,7 +30,7 @@ public sealed class SampleSceneScreenshotTests : IDisposable
         using (var runner = new GameRunner(backend, new EngineSettings { PersistentDataPath = folder }))
         {
             EngineSampleScene.Register();
-            Assert.Equal(5, runner.Run(EngineSampleScene.Name, maxFrames: 5, screenshotPath: path));
+            Assert.Equal(new RunResult(5, Crashed: false), runner.Run(EngineSampleScene.Name, maxFrames: 5, screenshotPath: path));
         }
 
         var shot = PngDecoder.Decode(File.ReadAllBytes(path));

@@ -1,6 +1,8 @@
+using Panelwork.Content.Samples;
+using Panelwork.Engine;
 using System.Numerics;
 
-namespace Panelwork.Engine.Tests.UI.Widgets;
+namespace Panelwork.Content.Tests.Samples;
 
 /// <summary>Known points of the sample's UI panel, in canvas units from the canvas's top-left (1920×1080 design).</summary>
 internal static class SampleUiPoints

@@ -1,6 +1,9 @@
+using Panelwork.Engine.Tests;
+using Panelwork.Content.Samples;
+using Panelwork.Engine;
 using Panelwork.Engine.Backend;
 
-namespace Panelwork.Engine.Tests.UI.Widgets;
+namespace Panelwork.Content.Tests.Samples;
 
 /// <summary>The engine sample's UI panel drawn in a real window through the game runner: known widget colours land where the scaler puts them.</summary>
 [Trait("Category", "Screenshot")]
@@ -27,7 +30,7 @@ public sealed class SampleUiScreenshotTests : IDisposable
         using (var runner = new GameRunner(backend, new EngineSettings { PersistentDataPath = folder }))
         {
             EngineSampleScene.Register();
-            Assert.Equal(5, runner.Run(EngineSampleScene.Name, maxFrames: 5, screenshotPath: path));
+            Assert.Equal(new RunResult(5, Crashed: false), runner.Run(EngineSampleScene.Name, maxFrames: 5, screenshotPath: path));
         }
 
         var shot = PngDecoder.Decode(File.ReadAllBytes(path));

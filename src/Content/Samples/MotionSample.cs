@@ -1,6 +1,7 @@
 using System.Numerics;
+using Panelwork.Engine;
 
-namespace Panelwork.Engine;
+namespace Panelwork.Content.Samples;
 
 /// <summary>
 /// The moving part of the engine sample: a physics floor, paper crates that fall onto it, a paper figure

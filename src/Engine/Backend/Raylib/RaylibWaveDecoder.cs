@@ -1,15 +1,14 @@
-using Panelwork.Engine.Backend;
 using Raylib_cs;
 
-namespace Panelwork.Engine;
+namespace Panelwork.Engine.Backend;
 
 /// <summary>
 /// Decodes WAV and OGG bytes with raylib's wave loader. That loader is plain decoding (no audio device, no
 /// window), so it runs headless and on worker threads alike.
 /// </summary>
-internal static unsafe class WaveDecoder
+internal static unsafe class RaylibWaveDecoder
 {
-    static WaveDecoder()
+    static RaylibWaveDecoder()
     {
         // Without the bridge raylib prints an info line per decoded file to standard output.
         RaylibLogBridge.Install();

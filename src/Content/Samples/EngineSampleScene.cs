@@ -1,6 +1,7 @@
 using System.Numerics;
+using Panelwork.Engine;
 
-namespace Panelwork.Engine;
+namespace Panelwork.Content.Samples;
 
 /// <summary>
 /// A scene that shows what the engine draws: a paper backdrop, sprites, a line and English and Chinese
