@@ -212,6 +212,25 @@ public sealed class NavigationTests
         Assert.Equal("28", run.Root.CurrentLevel);
     }
 
+    [Fact]
+    public void ContinuingAtTheLastPanelAfterTheCreditsKeepsItsScene()
+    {
+        using var run = new FlowRun().Boot();
+        SaveDataManager.ChangeSaveDate(GamePanelID.GAME_Panel28, true);
+        run.Play(GamePanelID.GAME_Panel28);
+        FlowRun.GameScreen.ClickNextPanel();
+        run.Settle();
+        Assert.IsType<CreditSceneManager>(FlowRun.Scene).ClickBack();
+        run.Settle();
+
+        Assert.IsType<MenuSceneManager>(FlowRun.Scene).ClickStartGame();
+        run.WaitForPanel("28");
+        run.Host.Step(1.0);
+
+        Assert.Equal(["Level28"], FlowRun.LoadedLevels());
+        Assert.Equal(ScreenName.Game, GUIControl.CurrentSceneName);
+    }
+
     [Theory]
     [InlineData(GamePanelID.GAME_Panel2, false, true)]
     [InlineData(GamePanelID.GAME_Panel2, true, false)]
