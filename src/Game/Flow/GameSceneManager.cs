@@ -152,11 +152,7 @@ public class GameSceneManager : OrvoScene
         {
             return;
         }
-        var chain = shown ? showEvent : hideEvent;
-        if (chain.Exists())
-        {
-            chain.EventOn();
-        }
+        EventAbstract.EventsOn(shown ? showEvent : hideEvent);
     }
 
     private static void TweenButton(GameObject? button, bool solved)

@@ -91,10 +91,7 @@ public sealed class OptionSceneManger : OrvoScene
         if (language.id == UserData.CurrentLanguage)
         {
             language.toggle.IsOn = true;
-            if (skinEvent.Exists())
-            {
-                skinEvent.EventOn();
-            }
+            EventAbstract.EventsOn(skinEvent);
         }
     }
 

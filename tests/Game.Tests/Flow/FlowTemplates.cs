@@ -162,9 +162,10 @@ internal static class FlowTemplates
     private static EventsEvent Chain(GameObject parent, GameObject button, bool show)
     {
         var chain = Child<EventsEvent>(parent, button.Name + (show ? "Show" : "Hide"));
-        var step = chain.GameObject.AddComponent<ShowEvent>();
+        var step = Child<ShowEvent>(chain.GameObject, "Step");
         step.go = button;
         step.show = show;
+        chain.events = step;
         return chain;
     }
 

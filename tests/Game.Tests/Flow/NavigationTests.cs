@@ -12,7 +12,7 @@ public sealed class NavigationTests
 
     private static Color ColorOf(string name) => Button(name).GetComponent<Image>()!.Color;
 
-    private static int Fired(string chain) => FlowRun.GameScreen.Transform.Find(chain)!.GetComponent<ShowEvent>()!.count;
+    private static int Fired(string chain) => FlowRun.GameScreen.Transform.Find(chain + "/Step")!.GetComponent<ShowEvent>()!.count;
 
     private static void Solve(GamePanelID panel) => SaveDataManager.ChangeSaveDate(panel, true);
 
