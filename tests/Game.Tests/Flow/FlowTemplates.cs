@@ -3,8 +3,8 @@ using Panelwork.Data;
 using Panelwork.Engine;
 using Panelwork.Events;
 using Panelwork.Flow;
-using Panelwork.Input;
 using Panelwork.Framework;
+using Panelwork.Input;
 using Panelwork.Tween;
 
 namespace Panelwork.Tests.Flow;
