@@ -16,15 +16,17 @@ namespace Panelwork.Flow;
 /// </summary>
 public class GameSceneManager : OrvoScene
 {
-    /// <summary>The sound effect of every panel move.</summary>
-    public static string clipName = "panelChange";
-
-    public static readonly Color SolvedColor = new(0.8039216f, 0.7019608f, 0.46666667f, 1f);
-
-    public static readonly Color UnsolvedColor = new(0.68235296f, 0.6627451f, 0.63529414f, 1f);
-
     private const float ColorSeconds = 0.5f;
     private const float BackFadeSeconds = 0.3f;
+
+    /// <summary>The button colour of a solved panel.</summary>
+    public static readonly Color SolvedColor = new(0.8039216f, 0.7019608f, 0.46666667f, 1f);
+
+    /// <summary>The button colour of a panel not solved yet.</summary>
+    public static readonly Color UnsolvedColor = new(0.68235296f, 0.6627451f, 0.63529414f, 1f);
+
+    /// <summary>The sound effect of every panel move.</summary>
+    public static string clipName = "panelChange";
 
     /// <summary>Rows of the play order whose panel has a hint worth pointing at.</summary>
     public List<int> tipsArr = [];
@@ -100,14 +102,7 @@ public class GameSceneManager : OrvoScene
             Log.Warning("The game screen came on without a current level of the play order; its buttons stay as they are.", this);
             return;
         }
-        if (row == 0)
-        {
-            SetShown(lastButton, false, lastTrueEvent, lastFalseEvent);
-        }
-        else
-        {
-            SetShown(lastButton, true, lastTrueEvent, lastFalseEvent);
-        }
+        SetShown(lastButton, row > 0, lastTrueEvent, lastFalseEvent);
         var panel = LevelsManager.levelsArr[row].panelID;
         var solved = SaveDataManager.GetGameIdStatus(panel);
         if (row >= LevelsManager.levelsArr.Count - 2)
@@ -157,11 +152,7 @@ public class GameSceneManager : OrvoScene
         {
             return;
         }
-        var chain = shown ? showEvent : hideEvent;
-        if (chain.Exists())
-        {
-            chain.EventOn();
-        }
+        EventAbstract.EventsOn(shown ? showEvent : hideEvent);
     }
 
     private static void TweenButton(GameObject? button, bool solved)

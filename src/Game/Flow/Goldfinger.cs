@@ -14,9 +14,10 @@ public sealed class Goldfinger : BaseObject
     public const string UnlockText = "解锁";
     public const string UnlockedText = "已解锁";
 
+    private const int LabelFontSize = 50;
+
     private static readonly Vector2 buttonSize = new(170f, 80f);
     private static readonly Vector2 buttonPosition = new(150f, -100f);
-    private const int LabelFontSize = 50;
 
     /// <summary>The created button.</summary>
     public Button? button_UnLock;

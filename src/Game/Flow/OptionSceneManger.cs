@@ -60,7 +60,10 @@ public sealed class OptionSceneManger : OrvoScene
         }
         dial.volume = saved;
         dial.AddValue(Vector2.Zero);
-        dial.On_DeltaDrag += delta => ApplyVolume(type, dial.AddValue(delta));
+        if (dial.drag.Exists())
+        {
+            dial.drag.onDragDelta.AddListener(delta => ApplyVolume(type, dial.AddValue(delta)));
+        }
     }
 
     private static void ApplyVolume(volumeType type, float value)
@@ -88,10 +91,7 @@ public sealed class OptionSceneManger : OrvoScene
         if (language.id == UserData.CurrentLanguage)
         {
             language.toggle.IsOn = true;
-            if (skinEvent.Exists())
-            {
-                skinEvent.EventOn();
-            }
+            EventAbstract.EventsOn(skinEvent);
         }
     }
 

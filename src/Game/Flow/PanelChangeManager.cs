@@ -64,7 +64,10 @@ public sealed class PanelChangeManager : ComponentSingleton<PanelChangeManager>
             GUIControl.ChangeSceneUI(ScreenName.CreditOver);
         }, CreditFadeSeconds);
 
-    /// <summary>Unloads the scene of the level in <paramref name="lastLevel"/>; none when it names no level (0 or empty) or that scene is not loaded.</summary>
+    /// <summary>
+    /// Unloads the scene of the level in <paramref name="lastLevel"/>; none when it names no level (0 or empty),
+    /// that scene is not loaded, or it is the scene of the panel shown now.
+    /// </summary>
     public AsyncOperation? UnloadPanel(string lastLevel)
     {
         var level = RegexHelper.FloatGet(lastLevel);
@@ -73,8 +76,10 @@ public sealed class PanelChangeManager : ComponentSingleton<PanelChangeManager>
             return null;
         }
         var text = level.ToString(CultureInfo.InvariantCulture);
-        // Left through the credits, the last level's scene is gone already while the root still names it.
-        if (SceneManager.GetSceneByName(OrvoManager.LEVEL_PREFIX + text) is null)
+        // Left through the credits, the root still names the last level: its scene is gone, or, when the game
+        // continues at that same level, it is the new panel's own scene.
+        var scene = SceneManager.GetSceneByName(OrvoManager.LEVEL_PREFIX + text);
+        if (scene is null || (currentManager.Exists() && currentManager.GameObject.Scene == scene))
         {
             return null;
         }

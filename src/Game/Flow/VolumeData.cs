@@ -1,12 +1,13 @@
 using System.Numerics;
 using Panelwork.Engine;
+using Panelwork.Input;
 
 namespace Panelwork.Flow;
 
 /// <summary>
 /// A volume dial: a value from 0 to 1 moved by the vertical part of drag steps, shown by a logo turned up to
-/// half a turn and a value picture that slides in from the left. The dial's drag component reports its steps
-/// to <see cref="DeltaDrag"/> (bound in the editor); the options screen listens to <see cref="On_DeltaDrag"/>.
+/// half a turn and a value picture that slides in from the left. The options screen listens to the drag steps
+/// of <see cref="drag"/>.
 /// </summary>
 public sealed class VolumeData : Behaviour
 {
@@ -17,17 +18,14 @@ public sealed class VolumeData : Behaviour
     /// <summary>Volume change per unit of vertical drag.</summary>
     public float speed = 1f;
 
+    /// <summary>Reports the drag steps that move the dial.</summary>
+    public DragDelta? drag;
+
     /// <summary>Turned to volume × 180 degrees.</summary>
     public Image? image_Logo;
 
     /// <summary>Slid to its width × (volume − 1).</summary>
     public Image? image_Value;
-
-    /// <summary>Each drag step reported to the dial.</summary>
-    public event Action<Vector2>? On_DeltaDrag;
-
-    /// <summary>The entry for the dial's drag steps.</summary>
-    public void DeltaDrag(Vector2 delta) => On_DeltaDrag?.Invoke(delta);
 
     /// <summary>Moves the volume by the vertical part of <paramref name="delta"/> (clamped to 0..1), redraws the dial and returns the volume.</summary>
     public float AddValue(Vector2 delta)

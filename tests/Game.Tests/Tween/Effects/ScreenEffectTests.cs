@@ -1,10 +1,9 @@
 using System.Numerics;
 using Panelwork.Engine;
 using Panelwork.Framework;
+using Panelwork.Tests.Framework;
 using Panelwork.Tween;
 using Panelwork.Tween.Effects;
-
-using Panelwork.Tests.Framework;
 
 namespace Panelwork.Tests.Tween.Effects;
 
