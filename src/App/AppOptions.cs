@@ -14,6 +14,7 @@ internal sealed record AppOptions
           --language CODE    report CODE (en, zh-CN, ...) as the system language
           --headless         run without a window (with --frames, for checks)
           --sample NAME      open a sample: engine (the default) or screens
+          --dev              developer run: the game screen has a button that solves the current panel
           --help             show this text and where the saves and logs are
         """;
 
@@ -31,6 +32,8 @@ internal sealed record AppOptions
 
     public bool ShowHelp { get; init; }
 
+    public bool DeveloperMode { get; init; }
+
     /// <summary>Reads the arguments; an unknown option or a missing value is an error with a message for the player.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -45,6 +48,7 @@ internal sealed record AppOptions
                 "--data-dir" => options with { DataDirectory = Path.GetFullPath(Value(args, ref i, arg)) },
                 "--language" => options with { Language = ParseLanguage(Value(args, ref i, arg)) },
                 "--headless" => options with { Headless = true },
+                "--dev" => options with { DeveloperMode = true },
                 "--sample" => options with { Sample = ParseSample(Value(args, ref i, arg)) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{arg}'."),

@@ -1,6 +1,7 @@
 using Panelwork.Content.Samples;
 using Panelwork.Engine;
 using Panelwork.Engine.Backend;
+using Panelwork.Flow;
 
 namespace Panelwork.App;
 
@@ -78,6 +79,7 @@ internal static class GameApp
             PersistentDataPath = dataFolder,
             LanguageOverride = options.Language,
         };
+        Goldfinger.DevMode = options.DeveloperMode;
         using var runner = new GameRunner(backend, settings);
         var result = runner.Run(RegisterFirstScene(options), options.Frames, options.ScreenshotPath);
         return result.Crashed ? ExitCode.Crashed : result.Frames > 0 ? ExitCode.Ok : ExitCode.NothingRan;

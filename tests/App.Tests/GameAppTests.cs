@@ -1,5 +1,6 @@
 using Panelwork.Engine;
 using Panelwork.Engine.Backend;
+using Panelwork.Flow;
 
 namespace Panelwork.App.Tests;
 
@@ -42,6 +43,18 @@ public sealed class GameAppTests : IDisposable
         var error = Assert.Single(log.Errors);
         Assert.Contains(reason, error.Message);
         Assert.Contains("Usage:", error.Message);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--headless", "--frames", "1" }, false)]
+    [InlineData(new[] { "--headless", "--frames", "1", "--dev" }, true)]
+    public void OnlyADeveloperRunHasTheUnlockButton(string[] args, bool developer)
+    {
+        Goldfinger.DevMode = !developer;
+
+        GameApp.Run([.. args, "--data-dir", dataFolder], GameApp.OpenBackend);
+
+        Assert.Equal(developer, Goldfinger.DevMode);
     }
 
     [Theory]
