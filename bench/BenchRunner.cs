@@ -19,6 +19,8 @@ public static class BenchRunner
         new EventsBench(),
         new PoolBench(),
         new TweenBench(),
+        new UiFrameBench(),
+        new LoadFrameBench(),
     ];
 
     public static int Run(string[] args)

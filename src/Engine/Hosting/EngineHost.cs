@@ -86,6 +86,10 @@ public sealed class EngineHost : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         var before = Log.Count;
         elapsedSeconds += realSeconds;
+        if (options.WaitForBackgroundWork)
+        {
+            runtime.Assets.WaitForBackgroundWork();
+        }
         loop.RunFrame(realSeconds);
         if (options.RethrowLoggedExceptions && Log.Count > before)
         {

@@ -220,15 +220,18 @@ public sealed class RaylibBackend : IBackend
     public void ReleaseUnusedTextures()
     {
         CheckUsable();
+        // Backwards: a disposed copy takes itself out of the list.
         for (var i = textures.Count - 1; i >= 0; i--)
         {
             if (!textures[i].IsInUse)
             {
                 textures[i].Dispose();
-                textures.RemoveAt(i);
             }
         }
     }
+
+    /// <summary>Takes a freed GPU copy out of the backend's list.</summary>
+    internal void Forget(RaylibTexture texture) => textures.Remove(texture);
 
     public void SetClipboardText(string text)
     {
@@ -274,11 +277,10 @@ public sealed class RaylibBackend : IBackend
         captureTarget = null;
         worldTarget?.Dispose();
         worldTarget = null;
-        foreach (var texture in textures)
+        foreach (var texture in textures.ToArray())
         {
             texture.Dispose();
         }
-        textures.Clear();
         if (coverageShaderLoaded && coverageShader.Id != Rlgl.GetShaderIdDefault())
         {
             Raylib.UnloadShader(coverageShader);
