@@ -41,6 +41,11 @@ public sealed class RaylibBackend : IBackend
     private readonly int ownerThread;
     private readonly uint whiteTextureId;
     private readonly List<RaylibTexture> textures = [];
+    private readonly RawButtonEdges rawEdges = new();
+    private readonly bool[] buttonsHeld = new bool[RawInput.MouseButtonCount];
+
+    // Opened on the first read, so a window that is never read opens no second display connection.
+    private Lazy<X11RawButtons?>? rawButtons;
 
     private GameArea area;
     private int framebufferWidth;
@@ -130,14 +135,8 @@ public sealed class RaylibBackend : IBackend
         }
         UpdateArea();
 
-        var keys = input.KeysHeld;
-        for (var key = 1; key < (int)KeyCode.Count; key++)
-        {
-            keys[key] = Raylib.IsKeyDown(RaylibKeyMap.ToRaylib((KeyCode)key));
-        }
-        input.MouseButtonsHeld[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
-        input.MouseButtonsHeld[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
-        input.MouseButtonsHeld[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        ReadKeys(input);
+        ReadButtons(input);
 
         // raylib reports the pointer in logical window units; the area is in framebuffer pixels.
         var logicalWidth = Math.Max(1, Raylib.GetScreenWidth());
@@ -160,6 +159,53 @@ public sealed class RaylibBackend : IBackend
                     input.Characters.Add(utf16[i]);
                 }
             }
+        }
+    }
+
+    /// <summary>
+    /// Held states, and the edges since the last poll: raylib's pressed queue keeps every key that went down,
+    /// so a key tapped between two polls still counts as pressed (and, being up, as released).
+    /// </summary>
+    private static void ReadKeys(RawInput input)
+    {
+        for (var key = 1; key < (int)KeyCode.Count; key++)
+        {
+            var raylibKey = RaylibKeyMap.ToRaylib((KeyCode)key);
+            input.KeysHeld[key] = Raylib.IsKeyDown(raylibKey);
+            input.KeysPressed[key] = Raylib.IsKeyPressed(raylibKey);
+            input.KeysReleased[key] = Raylib.IsKeyReleased(raylibKey);
+        }
+        for (var raylibKey = (KeyboardKey)Raylib.GetKeyPressed(); raylibKey != KeyboardKey.Null; raylibKey = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            var key = (int)RaylibKeyMap.FromRaylib(raylibKey);
+            if (key != (int)KeyCode.None)
+            {
+                input.KeysPressed[key] = true;
+                input.KeysReleased[key] |= !input.KeysHeld[key];
+            }
+        }
+    }
+
+    /// <summary>
+    /// Held states from raylib; its pressed and released queries compare two polls only, so the X server's own
+    /// button events (where there are some) add the presses and releases that came and went between them.
+    /// </summary>
+    private void ReadButtons(RawInput input)
+    {
+        rawButtons ??= new Lazy<X11RawButtons?>(X11RawButtons.TryOpen);
+        if (rawButtons.Value is { } source && Raylib.IsCursorOnScreen())
+        {
+            source.Drain(rawEdges.Add);
+        }
+        for (var button = 0; button < RawInput.MouseButtonCount; button++)
+        {
+            var raylibButton = button switch { 0 => MouseButton.Left, 1 => MouseButton.Right, _ => MouseButton.Middle };
+            var held = Raylib.IsMouseButtonDown(raylibButton);
+            var (pressed, released) = rawEdges.Take(button, buttonsHeld[button], held);
+            input.MouseButtonsHeld[button] = held;
+            input.MouseButtonsPressed[button] = pressed || Raylib.IsMouseButtonPressed(raylibButton);
+            input.MouseButtonsReleased[button] = released || Raylib.IsMouseButtonReleased(raylibButton);
+            buttonsHeld[button] = held;
         }
     }
 
@@ -280,6 +326,10 @@ public sealed class RaylibBackend : IBackend
         foreach (var texture in textures.ToArray())
         {
             texture.Dispose();
+        }
+        if (rawButtons is { IsValueCreated: true })
+        {
+            rawButtons.Value?.Dispose();
         }
         if (coverageShaderLoaded && coverageShader.Id != Rlgl.GetShaderIdDefault())
         {
