@@ -232,7 +232,8 @@ internal sealed class PointerProcessor(EventSystem system)
     /// <summary>Exits the objects the pointer left and enters the ones it came over, each chain up to the parent both share.</summary>
     private void UpdateHover(PointerEventData data, GameObject? target)
     {
-        if (target == data.PointerEnter && (target is not null || data.Hovered.Count == 0))
+        var hovered = data.Hovered;
+        if (target == data.PointerEnter && (target is not null || hovered.Count == 0))
         {
             return;
         }
@@ -241,26 +242,27 @@ internal sealed class PointerProcessor(EventSystem system)
         {
             chain.Add(t.GameObject);
         }
-        var hovered = data.Hovered;
-        for (var i = 0; i < hovered.Count; i++)
-        {
-            var left = hovered[i];
-            if (!chain.Contains(left))
-            {
-                hovered.RemoveAt(i);
-                i--;
-                EventDispatch.Send<IPointerExitHandler, PointerEventData>(left, data, static (h, d) => h.OnPointerExit(d));
-            }
-        }
+        hovered.ExitAllBut(chain, data);
         data.PointerEnter = target;
         foreach (var entered in chain)
         {
             if (!hovered.Contains(entered))
             {
-                EventDispatch.Send<IPointerEnterHandler, PointerEventData>(entered, data, static (h, d) => h.OnPointerEnter(d));
+                hovered.Enter(entered, data);
             }
         }
-        hovered.Clear();
-        hovered.AddRange(chain);
+        hovered.OrderAs(chain);
+    }
+
+    /// <summary>A handler is being disabled: every pointer over its object lets it hear the exit first.</summary>
+    public void ForgetHandler(Behaviour handler)
+    {
+        foreach (var data in pointers.Values)
+        {
+            if (data.Hovered.Forget(handler, data))
+            {
+                data.PointerEnter = null;
+            }
+        }
     }
 }
