@@ -4,7 +4,8 @@ namespace Panelwork.Engine;
 
 /// <summary>
 /// The live canvases and what the frame does with them: in step 11, after the world cameras, each root
-/// canvas in sorting order lays out and draws its tree into the UI pass; hit tests walk the same trees.
+/// canvas in sorting order lays out and draws its tree into the UI pass; hit tests walk the same trees, and
+/// are skipped when the point and everything they depend on are as at the last one.
 /// </summary>
 internal sealed class CanvasSystem : IEngineSystem
 {
@@ -12,6 +13,12 @@ internal sealed class CanvasSystem : IEngineSystem
     private readonly List<Canvas> ordered = [];
     private readonly CanvasDrawer drawer = new();
     private readonly CanvasHitTester hitTester = new();
+
+    // The last hit test: its point, the fingerprint of the trees it saw, and what it found.
+    private readonly List<UiHit> lastHits = [];
+    private Vector2 lastHitPoint;
+    private ulong lastHitPrint;
+    private bool lastHitsValid;
 
     public void Add(Canvas canvas)
     {
@@ -40,14 +47,33 @@ internal sealed class CanvasSystem : IEngineSystem
         }
     }
 
-    /// <summary>Appends the hits of every canvas in drawing order, then turns the list so the top-most comes first.</summary>
+    /// <summary>
+    /// Appends the hits of every canvas, the top-most first. At the point of the last test, with nothing a hit
+    /// depends on changed since (a cheap walk checks), the last test's hits are given again.
+    /// </summary>
     public void Raycast(Vector2 screenPoint, List<UiHit> results)
     {
+        var print = UiFingerprint.Start;
+        foreach (var canvas in Ordered())
+        {
+            hitTester.Fingerprint(canvas, ref print);
+        }
+        if (lastHitsValid && screenPoint == lastHitPoint && print.Value == lastHitPrint)
+        {
+            results.AddRange(lastHits);
+            return;
+        }
+        var start = results.Count;
         foreach (var canvas in Ordered())
         {
             hitTester.Collect(canvas, screenPoint, results);
         }
-        results.Reverse();
+        results.Reverse(start, results.Count - start);
+        lastHits.Clear();
+        lastHits.AddRange(results.Skip(start));
+        lastHitPoint = screenPoint;
+        lastHitPrint = print.Value;
+        lastHitsValid = true;
     }
 
     /// <summary>The root canvases by sorting order; equal orders keep the order they became live in.</summary>
