@@ -21,6 +21,7 @@ public static class BenchRunner
         new TweenBench(),
         new UiFrameBench(),
         new LoadFrameBench(),
+        new UnloadFrameBench(),
     ];
 
     public static int Run(string[] args)
