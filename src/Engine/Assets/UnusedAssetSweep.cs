@@ -8,10 +8,13 @@ namespace Panelwork.Engine;
 /// </summary>
 internal sealed class UnusedAssetSweep : AsyncOperation
 {
+    private const int PollsBeforeAskingAgain = 30;
+
     private readonly AssetStore assets;
     private readonly Backend.IBackend backend;
     // The number of the last collection finished before the sweep asked for its own.
     private readonly long lastCollectionBefore;
+    private int unreadyPolls;
 
     public UnusedAssetSweep(int requestFrame, AssetStore assets, Backend.IBackend backend)
         : base(requestFrame)
@@ -20,13 +23,29 @@ internal sealed class UnusedAssetSweep : AsyncOperation
         this.backend = backend;
         assets.ReleaseHolds();
         lastCollectionBefore = GC.GetGCMemoryInfo(GCKind.Any).Index;
-        // Not blocking: the runtime collects concurrently while the frames go on.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
+        RequestCollection();
     }
 
-    /// <summary>Whether a whole-heap collection that began after the request has finished (the memory info tells finished ones only).</summary>
-    internal override bool IsReady =>
-        GC.GetGCMemoryInfo(GCKind.Background).Index > lastCollectionBefore || GC.GetGCMemoryInfo(GCKind.FullBlocking).Index > lastCollectionBefore;
+    /// <summary>
+    /// Whether a whole-heap collection that began after the request has finished (the memory info tells finished
+    /// ones only). A background collection already running when the sweep asked may have taken the request in, so
+    /// while none has finished the sweep asks again now and then.
+    /// </summary>
+    internal override bool IsReady
+    {
+        get
+        {
+            if (GC.GetGCMemoryInfo(GCKind.Background).Index > lastCollectionBefore || GC.GetGCMemoryInfo(GCKind.FullBlocking).Index > lastCollectionBefore)
+            {
+                return true;
+            }
+            if (++unreadyPolls % PollsBeforeAskingAgain == 0)
+            {
+                RequestCollection();
+            }
+            return false;
+        }
+    }
 
     /// <summary>For the headless host, whose frames must not depend on when the collector ran: collects now if it has not yet.</summary>
     public void FinishCollection()
@@ -36,6 +55,9 @@ internal sealed class UnusedAssetSweep : AsyncOperation
             GC.Collect();
         }
     }
+
+    /// <summary>Not blocking: the runtime collects concurrently while the frames go on.</summary>
+    private static void RequestCollection() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
 
     internal override void Execute()
     {

@@ -46,6 +46,7 @@ public sealed class RaylibBackend : IBackend
 
     // Opened on the first read, so a window that is never read opens no second display connection.
     private Lazy<X11RawButtons?>? rawButtons;
+    private Action<int, bool>? rawEdgeSink;
 
     private GameArea area;
     private int framebufferWidth;
@@ -193,10 +194,9 @@ public sealed class RaylibBackend : IBackend
     private void ReadButtons(RawInput input)
     {
         rawButtons ??= new Lazy<X11RawButtons?>(X11RawButtons.TryOpen);
-        if (rawButtons.Value is { } source && Raylib.IsCursorOnScreen())
-        {
-            source.Drain(rawEdges.Add);
-        }
+        // Drained every frame, so what happened while the pointer was over another window is dropped, not kept.
+        rawEdgeSink ??= rawEdges.Add;
+        rawButtons.Value?.Drain(Raylib.IsCursorOnScreen() ? rawEdgeSink : null);
         for (var button = 0; button < RawInput.MouseButtonCount; button++)
         {
             var raylibButton = button switch { 0 => MouseButton.Left, 1 => MouseButton.Right, _ => MouseButton.Middle };

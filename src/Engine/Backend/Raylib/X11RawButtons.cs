@@ -65,8 +65,11 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         }
     }
 
-    /// <summary>Hands every press and release that arrived since the last call to <paramref name="edge"/>: button (left 0, right 1, middle 2) and whether it was a press.</summary>
-    public void Drain(Action<int, bool> edge)
+    /// <summary>
+    /// Hands every press and release that arrived since the last call to <paramref name="edge"/>: button (left 0,
+    /// right 1, middle 2) and whether it was a press; with none they are dropped.
+    /// </summary>
+    public void Drain(Action<int, bool>? edge)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         var xEvent = stackalloc byte[XEventSize];
@@ -87,7 +90,7 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
                     var button = ((XIRawEvent*)cookie->Data)->Detail switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
                     if (button >= 0)
                     {
-                        edge(button, press);
+                        edge?.Invoke(button, press);
                     }
                 }
             }
