@@ -114,6 +114,12 @@ public sealed class HeadlessBackend : IBackend
         openedUrls.Add(url);
     }
 
+    public void Dispose()
+    {
+        // Holds nothing native; kept so it can stand wherever a backend is disposed.
+        LastDrawList = null;
+    }
+
     private static void Press(bool[] held, bool[] pressed, int index)
     {
         // A key already down cannot go down again without coming up first.
@@ -134,10 +140,4 @@ public sealed class HeadlessBackend : IBackend
     private static int ButtonIndex(int button) => (uint)button < RawInput.MouseButtonCount
         ? button
         : throw new ArgumentOutOfRangeException(nameof(button), button, "Use 0 (left), 1 (right) or 2 (middle).");
-
-    public void Dispose()
-    {
-        // Holds nothing native; kept so it can stand wherever a backend is disposed.
-        LastDrawList = null;
-    }
 }

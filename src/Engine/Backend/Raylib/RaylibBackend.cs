@@ -163,52 +163,6 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    /// <summary>
-    /// Held states, and the edges since the last poll: raylib's pressed queue keeps every key that went down,
-    /// so a key tapped between two polls still counts as pressed (and, being up, as released).
-    /// </summary>
-    private static void ReadKeys(RawInput input)
-    {
-        for (var key = 1; key < (int)KeyCode.Count; key++)
-        {
-            var raylibKey = RaylibKeyMap.ToRaylib((KeyCode)key);
-            input.KeysHeld[key] = Raylib.IsKeyDown(raylibKey);
-            input.KeysPressed[key] = Raylib.IsKeyPressed(raylibKey);
-            input.KeysReleased[key] = Raylib.IsKeyReleased(raylibKey);
-        }
-        for (var raylibKey = (KeyboardKey)Raylib.GetKeyPressed(); raylibKey != KeyboardKey.Null; raylibKey = (KeyboardKey)Raylib.GetKeyPressed())
-        {
-            var key = (int)RaylibKeyMap.FromRaylib(raylibKey);
-            if (key != (int)KeyCode.None)
-            {
-                input.KeysPressed[key] = true;
-                input.KeysReleased[key] |= !input.KeysHeld[key];
-            }
-        }
-    }
-
-    /// <summary>
-    /// Held states from raylib; its pressed and released queries compare two polls only, so the X server's own
-    /// button events (where there are some) add the presses and releases that came and went between them.
-    /// </summary>
-    private void ReadButtons(RawInput input)
-    {
-        rawButtons ??= new Lazy<X11RawButtons?>(X11RawButtons.TryOpen);
-        // Drained every frame, so what happened while the pointer was over another window is dropped, not kept.
-        rawEdgeSink ??= rawEdges.Add;
-        rawButtons.Value?.Drain(Raylib.IsCursorOnScreen() ? rawEdgeSink : null);
-        for (var button = 0; button < RawInput.MouseButtonCount; button++)
-        {
-            var raylibButton = button switch { 0 => MouseButton.Left, 1 => MouseButton.Right, _ => MouseButton.Middle };
-            var held = Raylib.IsMouseButtonDown(raylibButton);
-            var (pressed, released) = rawEdges.Take(button, buttonsHeld[button], held);
-            input.MouseButtonsHeld[button] = held;
-            input.MouseButtonsPressed[button] = pressed || Raylib.IsMouseButtonPressed(raylibButton);
-            input.MouseButtonsReleased[button] = released || Raylib.IsMouseButtonReleased(raylibButton);
-            buttonsHeld[button] = held;
-        }
-    }
-
     /// <summary>Draws the list into the game area and shows it; raylib then polls the devices.</summary>
     public void Present(DrawList drawList)
     {
@@ -275,9 +229,6 @@ public sealed class RaylibBackend : IBackend
             }
         }
     }
-
-    /// <summary>Takes a freed GPU copy out of the backend's list.</summary>
-    internal void Forget(RaylibTexture texture) => textures.Remove(texture);
 
     public void SetClipboardText(string text)
     {
@@ -349,6 +300,9 @@ public sealed class RaylibBackend : IBackend
             }
         }
     }
+
+    /// <summary>Takes a freed GPU copy out of the backend's list.</summary>
+    internal void Forget(RaylibTexture texture) => textures.Remove(texture);
 
     private static ConfigFlags ToConfigFlags(WindowOptions options)
     {
@@ -614,6 +568,52 @@ public sealed class RaylibBackend : IBackend
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>
+    /// Held states, and the edges since the last poll: raylib's pressed queue keeps every key that went down,
+    /// so a key tapped between two polls still counts as pressed (and, being up, as released).
+    /// </summary>
+    private static void ReadKeys(RawInput input)
+    {
+        for (var key = 1; key < (int)KeyCode.Count; key++)
+        {
+            var raylibKey = RaylibKeyMap.ToRaylib((KeyCode)key);
+            input.KeysHeld[key] = Raylib.IsKeyDown(raylibKey);
+            input.KeysPressed[key] = Raylib.IsKeyPressed(raylibKey);
+            input.KeysReleased[key] = Raylib.IsKeyReleased(raylibKey);
+        }
+        for (var raylibKey = (KeyboardKey)Raylib.GetKeyPressed(); raylibKey != KeyboardKey.Null; raylibKey = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            var key = (int)RaylibKeyMap.FromRaylib(raylibKey);
+            if (key != (int)KeyCode.None)
+            {
+                input.KeysPressed[key] = true;
+                input.KeysReleased[key] |= !input.KeysHeld[key];
+            }
+        }
+    }
+
+    /// <summary>
+    /// Held states from raylib; its pressed and released queries compare two polls only, so the X server's own
+    /// button events (where there are some) add the presses and releases that came and went between them.
+    /// </summary>
+    private void ReadButtons(RawInput input)
+    {
+        rawButtons ??= new Lazy<X11RawButtons?>(X11RawButtons.TryOpen);
+        // Drained every frame, so what happened while the pointer was over another window is dropped, not kept.
+        rawEdgeSink ??= rawEdges.Add;
+        rawButtons.Value?.Drain(Raylib.IsCursorOnScreen() ? rawEdgeSink : null);
+        for (var button = 0; button < RawInput.MouseButtonCount; button++)
+        {
+            var raylibButton = button switch { 0 => MouseButton.Left, 1 => MouseButton.Right, _ => MouseButton.Middle };
+            var held = Raylib.IsMouseButtonDown(raylibButton);
+            var (pressed, released) = rawEdges.Take(button, buttonsHeld[button], held);
+            input.MouseButtonsHeld[button] = held;
+            input.MouseButtonsPressed[button] = pressed || Raylib.IsMouseButtonPressed(raylibButton);
+            input.MouseButtonsReleased[button] = released || Raylib.IsMouseButtonReleased(raylibButton);
+            buttonsHeld[button] = held;
+        }
     }
 
     private uint ResolveTexture(Texture2D? texture)
