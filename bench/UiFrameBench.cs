@@ -22,14 +22,16 @@ public sealed class UiFrameBench : IBenchCase
         using var host = new EngineHost(new EngineHostOptions { ScreenWidth = options.Width, ScreenHeight = options.Height });
         var cell = BuildGrid(options);
         var resting = cell * new Vector2(3.5f, 2.5f);
-        // Both variants' code runs first, so neither is timed while the runtime still compiles it.
+        // Both variants' code runs first, and the runtime gets a moment to finish compiling it, so neither is
+        // timed while it still runs unoptimised.
         for (var i = 0; i < options.WarmupFrames; i++)
         {
             host.MovePointer(PointerSweep.At(i, options));
             host.Frame();
         }
         host.MovePointer(resting);
-        host.Frames(2);
+        host.Frames(options.WarmupFrames);
+        Thread.Sleep(500);
 
         var still = BenchResult.FromFrameTimes(Name, "still-pointer", FrameTimer.Measure(options, host.Frame));
         Console.WriteLine(still);

@@ -24,8 +24,7 @@ internal sealed class CanvasHitTester
     public void Fingerprint(Canvas root, ref UiFingerprint print)
     {
         root.RefreshRoot();
-        print.Add(root.InstanceId);
-        print.Add(root.SortingOrder);
+        print.Add(root.InstanceId, root.SortingOrder);
         Print(root.Transform, default, UiNodeState.Root, isCanvasRoot: true, ref print);
     }
 
@@ -38,15 +37,12 @@ internal sealed class CanvasHitTester
         }
         var rectTransform = UiNodeState.Enter(go, parentRect, isCanvasRoot, ref state, out var parts);
         var rect = rectTransform?.LaidOutRect ?? default;
-        print.Add(go.InstanceId);
+        print.Add(go.InstanceId, node.ChildCount);
         print.Add(node.LocalToWorldMatrix);
         print.Add(rect);
-        print.Add(state.BlocksRaycasts);
-        print.Add(parts.LiveGraphic is { RaycastTarget: true } graphic ? graphic.InstanceId : 0);
+        var flags = (state.BlocksRaycasts ? 1 : 0) | (parts.LiveHole is not null ? 2 : 0) | (parts.LiveRectMask is not null ? 4 : 0);
+        print.Add(parts.LiveGraphic is { RaycastTarget: true } graphic ? graphic.InstanceId : 0, flags);
         print.Add(parts.LiveMask is { } mask ? (mask.PassesHitsInside ? -mask.InstanceId : mask.InstanceId) : 0);
-        print.Add(parts.LiveHole is not null);
-        print.Add(parts.LiveRectMask is not null);
-        print.Add(node.ChildCount);
         for (var i = 0; i < node.ChildCount; i++)
         {
             Print(node.GetChild(i), rect, state, isCanvasRoot: false, ref print);

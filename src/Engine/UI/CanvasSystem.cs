@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Panelwork.Engine;
 
@@ -14,10 +15,11 @@ internal sealed class CanvasSystem : IEngineSystem
     private readonly CanvasDrawer drawer = new();
     private readonly CanvasHitTester hitTester = new();
 
-    // The last hit test: its point, the fingerprint of the trees it saw, and what it found.
+    // The last hit test: its point, what it found, and (when it was made at a still point) the fingerprint of the trees then.
     private readonly List<UiHit> lastHits = [];
     private Vector2 lastHitPoint;
     private ulong lastHitPrint;
+    private bool lastHitPrintKnown;
     private bool lastHitsValid;
 
     public void Add(Canvas canvas)
@@ -48,20 +50,25 @@ internal sealed class CanvasSystem : IEngineSystem
     }
 
     /// <summary>
-    /// Appends the hits of every canvas, the top-most first. At the point of the last test, with nothing a hit
-    /// depends on changed since (a cheap walk checks), the last test's hits are given again.
+    /// Appends the hits of every canvas, the top-most first. While the point stays where it was, a cheap walk
+    /// checks whether anything a hit depends on changed, and when nothing did the last hits are given again. A
+    /// moving point is tested at once, without that walk.
     /// </summary>
     public void Raycast(Vector2 screenPoint, List<UiHit> results)
     {
+        var still = lastHitsValid && screenPoint == lastHitPoint;
         var print = UiFingerprint.Start;
-        foreach (var canvas in Ordered())
+        if (still)
         {
-            hitTester.Fingerprint(canvas, ref print);
-        }
-        if (lastHitsValid && screenPoint == lastHitPoint && print.Value == lastHitPrint)
-        {
-            results.AddRange(lastHits);
-            return;
+            foreach (var canvas in Ordered())
+            {
+                hitTester.Fingerprint(canvas, ref print);
+            }
+            if (lastHitPrintKnown && print.Value == lastHitPrint)
+            {
+                results.AddRange(lastHits);
+                return;
+            }
         }
         var start = results.Count;
         foreach (var canvas in Ordered())
@@ -70,9 +77,10 @@ internal sealed class CanvasSystem : IEngineSystem
         }
         results.Reverse(start, results.Count - start);
         lastHits.Clear();
-        lastHits.AddRange(results.Skip(start));
+        lastHits.AddRange(CollectionsMarshal.AsSpan(results)[start..]);
         lastHitPoint = screenPoint;
         lastHitPrint = print.Value;
+        lastHitPrintKnown = still;
         lastHitsValid = true;
     }
 
