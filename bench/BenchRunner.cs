@@ -22,6 +22,7 @@ public static class BenchRunner
         new UiFrameBench(),
         new LoadFrameBench(),
         new UnloadFrameBench(),
+        new TeardownBench(),
     ];
 
     public static int Run(string[] args)

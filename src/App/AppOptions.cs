@@ -1,4 +1,5 @@
 using System.Globalization;
+using Panelwork.Engine;
 
 namespace Panelwork.App;
 
@@ -13,7 +14,7 @@ internal sealed record AppOptions
           --language CODE    report CODE (en, zh-CN, ...) as the system language
           --headless         run without a window (with --frames, for checks)
           --sample NAME      open a sample: engine (the default) or screens
-          --help             show this text
+          --help             show this text and where the saves and logs are
         """;
 
     public int? Frames { get; init; }
@@ -40,9 +41,9 @@ internal sealed record AppOptions
             options = arg switch
             {
                 "--frames" => options with { Frames = ParseFrames(Value(args, ref i, arg)) },
-                "--screenshot" => options with { ScreenshotPath = Path.GetFullPath(Value(args, ref i, arg)) },
+                "--screenshot" => options with { ScreenshotPath = ParseScreenshotPath(Value(args, ref i, arg)) },
                 "--data-dir" => options with { DataDirectory = Path.GetFullPath(Value(args, ref i, arg)) },
-                "--language" => options with { Language = Value(args, ref i, arg) },
+                "--language" => options with { Language = ParseLanguage(Value(args, ref i, arg)) },
                 "--headless" => options with { Headless = true },
                 "--sample" => options with { Sample = ParseSample(Value(args, ref i, arg)) },
                 "--help" or "-h" => options with { ShowHelp = true },
@@ -60,6 +61,23 @@ internal sealed record AppOptions
         }
         i++;
         return args[i];
+    }
+
+    private static string ParseScreenshotPath(string text) =>
+        string.Equals(Path.GetExtension(text), ".png", StringComparison.OrdinalIgnoreCase)
+            ? Path.GetFullPath(text)
+            : throw new FormatException($"'{text}' is not a PNG file name; screenshots are saved as PNG, so give a name ending in .png.");
+
+    private static string ParseLanguage(string text)
+    {
+        if (SystemLanguageDetector.Parse(text) != SystemLanguage.Unknown)
+        {
+            return text;
+        }
+        var known = Enum.GetValues<SystemLanguage>()
+            .Where(static language => language != SystemLanguage.Unknown)
+            .Select(SystemLanguageDetector.ToCode);
+        throw new FormatException($"'{text}' is not a language code the game knows; give one of: {string.Join(", ", known)}.");
     }
 
     private static string ParseSample(string text) =>

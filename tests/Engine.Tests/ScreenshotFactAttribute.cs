@@ -1,3 +1,5 @@
+using Panelwork.Engine.Backend;
+
 namespace Panelwork.Engine.Tests;
 
 /// <summary>
@@ -9,9 +11,9 @@ public sealed class ScreenshotFactAttribute : FactAttribute
 {
     public ScreenshotFactAttribute()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (RaylibBackend.FindWindowProblem() is { } problem)
         {
-            Skip = "Needs a display; run under xvfb-run (as .ci/run does).";
+            Skip = $"Needs a display; run under xvfb-run (as .ci/run does). {problem}";
         }
     }
 }

@@ -1,3 +1,4 @@
+using Panelwork.Engine.Backend;
 namespace Panelwork.Engine;
 
 /// <summary>
@@ -75,7 +76,7 @@ public sealed class AudioClip : EngineObject
         }
         try
         {
-            data = WaveDecoder.Decode(File.ReadAllBytes(filePath), Path.GetExtension(filePath).ToLowerInvariant()).Samples;
+            data = RaylibWaveDecoder.Decode(File.ReadAllBytes(filePath), Path.GetExtension(filePath).ToLowerInvariant()).Samples;
             loadState = AudioDataLoadState.Loaded;
             return true;
         }
@@ -118,7 +119,7 @@ public sealed class AudioClip : EngineObject
 
     internal static AudioClip FromFile(string path, string fullPath, byte[] bytes)
     {
-        var wave = WaveDecoder.Decode(bytes, Path.GetExtension(fullPath).ToLowerInvariant());
+        var wave = RaylibWaveDecoder.Decode(bytes, Path.GetExtension(fullPath).ToLowerInvariant());
         if (wave.Frames == 0 || wave.Frequency <= 0)
         {
             throw new InvalidDataException("it holds no samples");

@@ -18,6 +18,12 @@ public interface IBackend : IDisposable
     /// <summary>Dots per inch of the display the game is on.</summary>
     float Dpi { get; }
 
+    /// <summary>
+    /// Frames a second that presenting is asked to wait for (the display's refresh rate with vsync), or 0 when
+    /// presenting never waits (headless, vsync off). Whether the display honours the wait is for the runner to find out.
+    /// </summary>
+    double PresentationRate { get; }
+
     /// <summary>The player asked to close the window.</summary>
     bool CloseRequested { get; }
 
@@ -26,6 +32,12 @@ public interface IBackend : IDisposable
 
     /// <summary>Whether the application is put aside (the window is minimised): nothing it draws is seen.</summary>
     bool IsPaused { get; }
+
+    /// <summary>
+    /// Opens the audio device for a run, or gives none when there is no device (the backend says so in the log).
+    /// A backend without sound, like the headless one, plays every source silently with the same timing.
+    /// </summary>
+    internal IAudioOutput? OpenAudioOutput() => null;
 
     /// <summary>Reads this frame's device state into <paramref name="input"/>.</summary>
     void ReadInput(RawInput input);

@@ -112,7 +112,10 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Once, before the first Update, in step 4 of the frame after the behaviour woke (or was first enabled).</summary>
+    /// <summary>
+    /// Once, in step 4, before the first FixedUpdate and Update: of the same frame when the behaviour woke (or was
+    /// first enabled) in steps 1-3 of a frame, else of the next frame.
+    /// </summary>
     protected virtual void Start()
     {
     }

@@ -2,11 +2,13 @@ namespace Panelwork.Engine;
 
 /// <summary>
 /// Behaviours kept in creation order for one frame stage. Adding and removing while the list is walked
-/// is allowed: removals leave a hole that is closed after the walk, additions wait until it ends.
+/// is allowed: additions wait until the walk ends. A removal leaves a hole that keeps its place in the
+/// order, so finding a behaviour stays a binary search however many holes there are; holes are closed in
+/// one pass before the next walk, which keeps tearing down many behaviours linear.
 /// </summary>
 internal sealed class BehaviourList
 {
-    private readonly List<Behaviour?> items = [];
+    private readonly List<Entry> items = [];
     private readonly List<Behaviour> pendingAdds = [];
     private int walkDepth;
     private int holes;
@@ -23,25 +25,20 @@ internal sealed class BehaviourList
 
     public void Remove(Behaviour behaviour)
     {
-        var pending = pendingAdds.IndexOf(behaviour);
-        if (pending >= 0)
+        if (pendingAdds.Count > 0)
         {
-            pendingAdds.RemoveAt(pending);
-            return;
+            var pending = pendingAdds.IndexOf(behaviour);
+            if (pending >= 0)
+            {
+                pendingAdds.RemoveAt(pending);
+                return;
+            }
         }
         var index = IndexOf(behaviour);
-        if (index < 0)
+        if (index >= 0)
         {
-            return;
-        }
-        if (walkDepth > 0)
-        {
-            items[index] = null;
+            items[index] = items[index] with { Behaviour = null };
             holes++;
-        }
-        else
-        {
-            items.RemoveAt(index);
         }
     }
 
@@ -50,13 +47,17 @@ internal sealed class BehaviourList
     /// <summary>Calls <paramref name="action"/> on each behaviour present when the walk began and still present.</summary>
     public void ForEach<TState>(TState state, Action<Behaviour, TState> action)
     {
+        if (walkDepth == 0)
+        {
+            CloseHoles();
+        }
         walkDepth++;
         try
         {
             var count = items.Count;
             for (var i = 0; i < count; i++)
             {
-                var behaviour = items[i];
+                var behaviour = items[i].Behaviour;
                 if (behaviour is not null)
                 {
                     action(behaviour, state);
@@ -78,11 +79,11 @@ internal sealed class BehaviourList
     {
         for (var i = 0; i < items.Count; i++)
         {
-            var behaviour = items[i];
+            var behaviour = items[i].Behaviour;
             if (behaviour is not null && take(behaviour))
             {
                 taken.Add(behaviour);
-                items[i] = null;
+                items[i] = items[i] with { Behaviour = null };
                 holes++;
             }
         }
@@ -94,11 +95,7 @@ internal sealed class BehaviourList
 
     private void Settle()
     {
-        if (holes > 0)
-        {
-            items.RemoveAll(b => b is null);
-            holes = 0;
-        }
+        CloseHoles();
         foreach (var behaviour in pendingAdds)
         {
             Insert(behaviour);
@@ -106,31 +103,42 @@ internal sealed class BehaviourList
         pendingAdds.Clear();
     }
 
-    /// <summary>Only called outside walks, when the list has no holes.</summary>
+    private void CloseHoles()
+    {
+        if (holes > 0)
+        {
+            items.RemoveAll(static entry => entry.Behaviour is null);
+            holes = 0;
+        }
+    }
+
+    /// <summary>Only called outside walks.</summary>
     private void Insert(Behaviour behaviour)
     {
         // Nearly always the newest, so appending is the common case.
-        if (items.Count == 0 || items[^1]!.Sequence < behaviour.Sequence)
+        if (items.Count == 0 || items[^1].Sequence < behaviour.Sequence)
         {
-            items.Add(behaviour);
+            items.Add(new Entry(behaviour.Sequence, behaviour));
             return;
         }
         var index = LowerBound(behaviour.Sequence);
-        if (index < items.Count && ReferenceEquals(items[index], behaviour))
+        if (index < items.Count && items[index].Sequence == behaviour.Sequence)
         {
+            // Back in its own place: a hole it left is filled again.
+            if (items[index].Behaviour is null)
+            {
+                items[index] = new Entry(behaviour.Sequence, behaviour);
+                holes--;
+            }
             return;
         }
-        items.Insert(index, behaviour);
+        items.Insert(index, new Entry(behaviour.Sequence, behaviour));
     }
 
     private int IndexOf(Behaviour behaviour)
     {
-        if (holes > 0)
-        {
-            return items.IndexOf(behaviour);
-        }
         var index = LowerBound(behaviour.Sequence);
-        return index < items.Count && ReferenceEquals(items[index], behaviour) ? index : -1;
+        return index < items.Count && ReferenceEquals(items[index].Behaviour, behaviour) ? index : -1;
     }
 
     private int LowerBound(long sequence)
@@ -139,7 +147,7 @@ internal sealed class BehaviourList
         while (lo < hi)
         {
             var mid = (lo + hi) >>> 1;
-            if (items[mid]!.Sequence < sequence)
+            if (items[mid].Sequence < sequence)
             {
                 lo = mid + 1;
             }
@@ -150,4 +158,7 @@ internal sealed class BehaviourList
         }
         return lo;
     }
+
+    /// <summary>A place in the order: the behaviour's creation number, and the behaviour unless it left.</summary>
+    private readonly record struct Entry(long Sequence, Behaviour? Behaviour);
 }

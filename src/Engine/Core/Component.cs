@@ -77,9 +77,6 @@ public abstract class Component : EngineObject
 
     internal void Attach(GameObject owner) => gameObject = owner;
 
-    /// <summary>Gives a copy a fresh creation order (copies are created after their template).</summary>
-    internal void RenewSequence() => Sequence = Interlocked.Increment(ref nextSequence);
-
     /// <summary>Wakes the component once; engine components hook <see cref="OnEngineAwake"/>.</summary>
     internal void Wake()
     {

@@ -1,13 +1,18 @@
 namespace Panelwork.Engine;
 
-/// <summary>Deferred destroys: queued during the frame, carried out in step 10 (a delay counts game time).</summary>
+/// <summary>
+/// Deferred destroys: queued during the frame, carried out in step 10, and again after step 12 for those asked
+/// for while the frame was drawn or ended (a delay counts game time). Pending targets are kept in a set as well
+/// as in order, so asking for many destroys costs what they are, not their square.
+/// </summary>
 internal sealed class Destroyer(Clock clock)
 {
     private const int MaximumRounds = 64;
 
-    private readonly List<EngineObject> pending = [];
+    private List<EngineObject> pending = [];
+    private List<EngineObject> batch = [];
+    private readonly HashSet<EngineObject> pendingSet = [];
     private readonly List<(EngineObject Target, double Due)> delayed = [];
-    private readonly List<EngineObject> batch = [];
 
     public void Schedule(EngineObject target, float delay)
     {
@@ -15,28 +20,30 @@ internal sealed class Destroyer(Clock clock)
         {
             delayed.Add((target, clock.GameTime + delay));
         }
-        else if (!pending.Contains(target))
+        else if (pendingSet.Add(target))
         {
             pending.Add(target);
         }
     }
 
-    /// <summary>Step 10. Destroys that teardown hooks ask for are carried out in the same step.</summary>
+    /// <summary>Carries out the destroys that are due. Destroys that teardown hooks ask for are carried out in the same call.</summary>
     public void Flush()
     {
-        for (var i = delayed.Count - 1; i >= 0; i--)
+        if (delayed.Count > 0)
         {
-            if (delayed[i].Due <= clock.GameTime)
+            foreach (var (target, due) in delayed)
             {
-                pending.Add(delayed[i].Target);
-                delayed.RemoveAt(i);
+                if (due <= clock.GameTime)
+                {
+                    Schedule(target, 0f);
+                }
             }
+            delayed.RemoveAll(d => d.Due <= clock.GameTime);
         }
         for (var round = 0; pending.Count > 0 && round < MaximumRounds; round++)
         {
-            batch.Clear();
-            batch.AddRange(pending);
-            pending.Clear();
+            (batch, pending) = (pending, batch);
+            pendingSet.Clear();
             foreach (var target in batch)
             {
                 if (!target.IsDestroyed)
@@ -44,7 +51,7 @@ internal sealed class Destroyer(Clock clock)
                     target.DestroyNow();
                 }
             }
+            batch.Clear();
         }
-        batch.Clear();
     }
 }

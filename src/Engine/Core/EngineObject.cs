@@ -30,7 +30,7 @@ public abstract partial class EngineObject
     /// <summary>True once the object has been destroyed (for a deferred destroy: from the end of that frame).</summary>
     public bool IsDestroyed => isDestroyed;
 
-    /// <summary>Destroys the object at the end of this frame (after LateUpdate).</summary>
+    /// <summary>Destroys the object at the end of this frame: in step 10 (after LateUpdate), or after step 12 when asked for while the frame is drawn or ends.</summary>
     public static void Destroy(EngineObject? target) => Destroy(target, 0f);
 
     /// <summary>Destroys the object after <paramref name="delay"/> seconds of game time, at the end of that frame.</summary>

@@ -22,7 +22,11 @@ internal sealed class EngineRuntime : IDisposable
         Backend = backend;
         Settings = settings;
         Device = new DeviceFacts(settings);
-        Clock = new Clock();
+        if (settings.MaximumFixedStepsPerFrame < 1)
+        {
+            throw new ArgumentException($"{nameof(EngineSettings.MaximumFixedStepsPerFrame)} is {settings.MaximumFixedStepsPerFrame}; a frame needs at least 1 fixed step (the default is {EngineSettings.DefaultMaximumFixedStepsPerFrame}).", nameof(settings));
+        }
+        Clock = new Clock(settings.MaximumFixedStepsPerFrame);
         Scheduler = new Scheduler(Clock);
         Destroyer = new Destroyer(Clock);
         Background = new BackgroundQueue(Clock);
@@ -67,6 +71,9 @@ internal sealed class EngineRuntime : IDisposable
     public IReadOnlyList<IEngineSystem> Systems => systems;
 
     public bool IsDeferringWakes => deferDepth > 0;
+
+    /// <summary>True while the frame loop runs a frame; requests that must not act mid-frame wait for the next one.</summary>
+    public bool IsInFrame { get; set; }
 
     /// <summary>Set when the game asked to quit; the frame loop ends after the current frame.</summary>
     public bool QuitRequested { get; set; }

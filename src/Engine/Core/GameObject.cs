@@ -19,6 +19,10 @@ public sealed class GameObject : EngineObject
     [NonSerialized]
     private bool activeInHierarchy;
 
+    // Set while the destroy hooks of this object run: it takes no new components, and children made under it go with it.
+    [NonSerialized]
+    private bool tearingDown;
+
     /// <summary>Creates an object at the root of the scene being built, or of the active scene.</summary>
     public GameObject(string name = "GameObject")
         : this(name, isTemplate: false)
@@ -91,6 +95,9 @@ public sealed class GameObject : EngineObject
     /// <summary>Set on root objects only: the scene whose root list holds them.</summary>
     internal Scene? RootScene { get; set; }
 
+    /// <summary>True while the object's destroy hooks run.</summary>
+    internal bool IsTearingDown => tearingDown;
+
     /// <summary>Set while the object is created inside a wake-deferring scope (scene build, copy).</summary>
     internal bool WakeDeferred { get; set; }
 
@@ -136,9 +143,11 @@ public sealed class GameObject : EngineObject
         RefreshActivation();
     }
 
+    /// <summary>Adds a component of type T and wakes it if the object is active; none (and an error) on an object destroyed or being destroyed.</summary>
     public T AddComponent<T>()
         where T : Component, new() => (T)AddComponentInstance(new T());
 
+    /// <summary>Adds a component of <paramref name="type"/>, as <see cref="AddComponent{T}"/> does.</summary>
     public Component AddComponent(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
@@ -166,6 +175,7 @@ public sealed class GameObject : EngineObject
 
     public Component? GetComponent(Type type)
     {
+        ArgumentNullException.ThrowIfNull(type);
         foreach (var component in components)
         {
             if (type.IsInstanceOfType(component))
@@ -266,12 +276,20 @@ public sealed class GameObject : EngineObject
 
     internal IReadOnlyList<Component> Components => components;
 
-    /// <summary>Adds a component made elsewhere (by AddComponent or the cloner) and wakes it if the object is live.</summary>
+    /// <summary>
+    /// Adds a component made elsewhere (by AddComponent or the cloner) and wakes it if the object is live. On an
+    /// object destroyed or being destroyed it logs and gives none: a component there would never be torn down.
+    /// </summary>
     internal Component AddComponentInstance(Component component)
     {
         if (!CheckAlive(nameof(AddComponent)))
         {
-            return component;
+            return null!;
+        }
+        if (tearingDown)
+        {
+            Log.Error($"AddComponent<{component.GetType().Name}> was called on {DescribeForLog()} while it is being destroyed; add components to objects that stay.", this);
+            return null!;
         }
         component.Attach(this);
         components.Add(component);
@@ -315,10 +333,10 @@ public sealed class GameObject : EngineObject
         {
             return;
         }
-        // A snapshot: a hook may add or destroy components while this walks.
+        // A snapshot: a hook may add or destroy components while this walks. The active state is read afresh for
+        // each component, since a hook may also switch the object back (reactivating it from OnDisable, say).
         var snapshot = ListPool<Component>.Rent();
         snapshot.AddRange(components);
-        var deactivating = !activeInHierarchy;
         foreach (var component in snapshot)
         {
             if (component.IsDestroyed)
@@ -331,11 +349,12 @@ public sealed class GameObject : EngineObject
             }
             if (component is Behaviour behaviour)
             {
-                RefreshLiveness(behaviour);
-                if (deactivating)
+                // Stopped before OnDisable, so routines an OnEnable starts on reactivation from there live on.
+                if (!activeInHierarchy)
                 {
                     EngineRuntime.Current?.Scheduler.StopAllCoroutines(behaviour);
                 }
+                RefreshLiveness(behaviour);
             }
         }
         ListPool<Component>.Return(snapshot);
@@ -373,14 +392,12 @@ public sealed class GameObject : EngineObject
     /// <summary>Destroys the subtree now: children first; on each object every live behaviour is disabled, then every woken component destroyed.</summary>
     internal override void DestroyNow()
     {
-        if (IsDestroyed)
+        if (IsDestroyed || tearingDown)
         {
             return;
         }
-        foreach (var child in transform.ChildrenSnapshot())
-        {
-            child.GameObject.DestroyNow();
-        }
+        tearingDown = true;
+        DestroyChildren();
         var snapshot = components.ToArray();
         foreach (var component in snapshot)
         {
@@ -393,6 +410,7 @@ public sealed class GameObject : EngineObject
                 component.FinishTeardown();
             }
         }
+        DestroyChildrenMadeDuringTeardown();
         activeInHierarchy = false;
         transform.DetachForDestroy();
         EngineRuntime.Current?.Scenes.RemoveRoot(this);
@@ -400,6 +418,29 @@ public sealed class GameObject : EngineObject
         components.Clear();
         components.Add(transform);
         MarkDestroyed();
+    }
+
+    /// <summary>Children that the hooks made under this object, or moved under it, would otherwise live on in no scene.</summary>
+    private void DestroyChildrenMadeDuringTeardown()
+    {
+        const int MaximumRounds = 64;
+        for (var round = 0; transform.ChildCount > 0 && round < MaximumRounds; round++)
+        {
+            DestroyChildren();
+        }
+    }
+
+    /// <summary>
+    /// Destroys the children in order. They leave the child list in one pass at the end rather than one by one,
+    /// so a parent of many children is destroyed in linear time.
+    /// </summary>
+    private void DestroyChildren()
+    {
+        foreach (var child in transform.ChildrenSnapshot())
+        {
+            child.GameObject.DestroyNow();
+        }
+        transform.Children.RemoveAll(static child => child.IsDestroyed);
     }
 
     private void UpdateActiveFlags(List<GameObject> affected)

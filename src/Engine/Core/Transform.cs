@@ -1,4 +1,6 @@
 using System.Numerics;
+// Inside this class the world rotation property takes the simple name of the rotation helpers.
+using RotationMath = Panelwork.Engine.Rotation;
 
 namespace Panelwork.Engine;
 
@@ -82,36 +84,38 @@ public sealed class Transform : Component
     /// <summary>The local rotation as Euler angles in degrees (Z, then X, then Y).</summary>
     public Vector3 LocalEulerAngles
     {
-        get => Rotation.ToEuler(localRotation);
-        set => LocalRotation = Rotation.Euler(value);
+        get => RotationMath.ToEuler(localRotation);
+        set => LocalRotation = RotationMath.Euler(value);
     }
 
+    /// <summary>The position in world space; <see cref="LocalPosition"/> is the one relative to the parent.</summary>
     public Vector3 Position
     {
         get => LocalToWorldMatrix.Translation;
         set => LocalPosition = parent is null ? value : Vector3.Transform(value, parent.WorldToLocalMatrix);
     }
 
-    public Quaternion WorldRotation
+    /// <summary>The rotation in world space; <see cref="LocalRotation"/> is the one relative to the parent.</summary>
+    public Quaternion Rotation
     {
-        get => parent is null ? localRotation : Quaternion.Normalize(parent.WorldRotation * localRotation);
-        set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.WorldRotation) * value;
+        get => parent is null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
+        set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
 
     public Vector3 EulerAngles
     {
-        get => Rotation.ToEuler(WorldRotation);
-        set => WorldRotation = Rotation.Euler(value);
+        get => RotationMath.ToEuler(Rotation);
+        set => Rotation = RotationMath.Euler(value);
     }
 
     /// <summary>The world scale, ignoring any skew that rotated parents introduce.</summary>
     public Vector3 LossyScale => parent is null ? localScale : parent.LossyScale * localScale;
 
-    public Vector3 Right => Vector3.Transform(Vector3.UnitX, WorldRotation);
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, WorldRotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, WorldRotation);
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
     public Matrix4x4 LocalToWorldMatrix
     {
@@ -208,7 +212,7 @@ public sealed class Transform : Component
             Log.Error($"'{Name}' cannot be put under a destroyed parent.");
             return;
         }
-        var world = worldPositionStays ? (Position, WorldRotation, LossyScale) : default;
+        var world = worldPositionStays ? (Position, Rotation, LossyScale) : default;
         var go = GameObject;
         var oldScene = go.Scene;
         var wasTemplate = go.IsTemplate;
@@ -235,7 +239,7 @@ public sealed class Transform : Component
         }
         if (worldPositionStays)
         {
-            LocalRotation = parent is null ? world.WorldRotation : Quaternion.Inverse(parent.WorldRotation) * world.WorldRotation;
+            LocalRotation = parent is null ? world.Rotation : Quaternion.Inverse(parent.Rotation) * world.Rotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(SafeDivide(world.LossyScale.X, parentScale.X), SafeDivide(world.LossyScale.Y, parentScale.Y), SafeDivide(world.LossyScale.Z, parentScale.Z));
             Position = world.Position;
@@ -248,19 +252,19 @@ public sealed class Transform : Component
 
     public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, WorldToLocalMatrix);
 
-    public Vector3 TransformDirection(Vector3 localDirection) => Vector3.Transform(localDirection, WorldRotation);
+    public Vector3 TransformDirection(Vector3 localDirection) => Vector3.Transform(localDirection, Rotation);
 
-    public Vector3 InverseTransformDirection(Vector3 worldDirection) => Vector3.Transform(worldDirection, Quaternion.Inverse(WorldRotation));
+    public Vector3 InverseTransformDirection(Vector3 worldDirection) => Vector3.Transform(worldDirection, Quaternion.Inverse(Rotation));
 
     /// <summary>Moves by <paramref name="offset"/> in world space.</summary>
     public void Translate(Vector3 offset) => Position += offset;
 
     /// <summary>Turns by Euler angles (degrees) about the local axes.</summary>
-    public void Rotate(Vector3 eulerDegrees) => LocalRotation = localRotation * Rotation.Euler(eulerDegrees);
+    public void Rotate(Vector3 eulerDegrees) => LocalRotation = localRotation * RotationMath.Euler(eulerDegrees);
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        WorldRotation = rotation;
+        Rotation = rotation;
         Position = position;
     }
 
@@ -272,10 +276,16 @@ public sealed class Transform : Component
     /// <summary>The children as they are now; safe to walk while the tree changes.</summary>
     internal Transform[] ChildrenSnapshot() => children.Count == 0 ? [] : [.. children];
 
-    /// <summary>Takes the transform out of its parent's child list without touching activation (the object is going away).</summary>
+    /// <summary>
+    /// Takes the transform out of its parent's child list without touching activation (the object is going away).
+    /// A parent that is being destroyed itself sweeps its destroyed children out afterwards, all in one pass.
+    /// </summary>
     internal void DetachForDestroy()
     {
-        parent?.children.Remove(this);
+        if (parent is not null && !parent.GameObject.IsTearingDown)
+        {
+            parent.children.Remove(this);
+        }
         parent = null;
     }
 

@@ -9,7 +9,7 @@ namespace Panelwork.Engine;
 /// objects, injects input, advances frames, and asserts; the draw list of the last frame says what would
 /// have been drawn.
 /// </summary>
-public sealed class EngineHost : IDisposable
+public sealed partial class EngineHost : IDisposable
 {
     private readonly EngineRuntime runtime;
     private readonly FrameLoop loop;

@@ -6,6 +6,9 @@ public sealed record EngineSettings
     public const string CompanyName = "Panelwork";
     public const string ProductName = "Panelwork";
 
+    /// <summary>How many fixed steps one frame runs at most unless told otherwise.</summary>
+    public const int DefaultMaximumFixedStepsPerFrame = 8;
+
     /// <summary>The folder of files loaded by path (tables, pictures, sounds, ...).</summary>
     public string AssetsPath { get; init; } = DefaultAssetsPath();
 
@@ -30,8 +33,20 @@ public sealed record EngineSettings
     /// <summary>Whether a windowed run opens the audio device; false plays every sound silently with the same timing.</summary>
     public bool AudioDevice { get; init; } = true;
 
+    /// <summary>
+    /// Frames a second at most for a window whose display does not wait for its refresh (vsync ignored, as on a
+    /// virtual display), so a still menu does not keep the CPU busy. Runs with a frame limit are never held back.
+    /// </summary>
+    public double MaxFrameRate { get; init; } = 60;
+
     /// <summary>Where web requests go instead of the network (a test's fake); none uses the real network.</summary>
     public HttpMessageHandler? HttpHandler { get; init; }
+
+    /// <summary>
+    /// The most fixed steps one frame runs (at least 1). Game time owed beyond them (after a long stall, at a high
+    /// time scale or with a tiny fixed step) is dropped, so the frame loop cannot fall ever further behind.
+    /// </summary>
+    public int MaximumFixedStepsPerFrame { get; init; } = DefaultMaximumFixedStepsPerFrame;
 
     /// <summary>Overrides what the OS says about reaching the internet.</summary>
     public NetworkReachability? InternetReachabilityOverride { get; init; }

@@ -2,7 +2,10 @@ namespace Panelwork.Engine;
 
 /// <summary>
 /// Runs one frame in the documented order (README: "One frame, in order"). The windowed runner feeds it
-/// real elapsed time; the headless host feeds it a fixed step.
+/// real elapsed time; the headless host feeds it a fixed step. Each step that runs engine or game code is
+/// guarded: an exception that escapes one is logged and the frame goes on with the next, so no fault of a
+/// behaviour, a routine or a system can end the run. Only a failing backend (reading the devices, presenting
+/// the picture) ends the frame, for the runner to end the run cleanly: a window that cannot draw cannot go on.
 /// </summary>
 internal sealed class FrameLoop(EngineRuntime runtime)
 {
@@ -11,46 +14,15 @@ internal sealed class FrameLoop(EngineRuntime runtime)
 
     public void RunFrame(double realDeltaSeconds)
     {
-        var clock = runtime.Clock;
-        // 1. Clocks.
-        clock.BeginFrame(Math.Max(0.0, realDeltaSeconds));
-        // 2. Devices, focus, pause, pointer events.
-        runtime.Input.Read(runtime.Backend);
-        NoticeFocus();
-        NoticePause();
-        ForEachSystem(static s => s.OnInput());
-        // 3. Background loads and unloads that are due.
-        runtime.Background.CompleteDue();
-        // 4. Start.
-        runtime.Behaviours.RunStarts();
-        // 5. Fixed steps.
-        while (clock.TryBeginFixedStep())
+        runtime.IsInFrame = true;
+        try
         {
-            try
-            {
-                runtime.Behaviours.RunFixedUpdates();
-                ForEachSystem(static s => s.OnFixedStep());
-            }
-            finally
-            {
-                clock.EndFixedStep();
-            }
+            RunSteps(Math.Max(0.0, realDeltaSeconds));
         }
-        // 6. Update.
-        runtime.Behaviours.RunUpdates();
-        // 7. Timed calls and coroutines.
-        runtime.Scheduler.RunDue();
-        // 8. Animation.
-        ForEachSystem(static s => s.OnAnimate());
-        // 9. LateUpdate.
-        runtime.Behaviours.RunLateUpdates();
-        // 10. Deferred destroys.
-        runtime.Destroyer.Flush();
-        // 11. Rendering.
-        var drawList = runtime.Rendering.Build(runtime);
-        runtime.Backend.Present(drawList);
-        // 12. End of frame.
-        runtime.Scheduler.RunEndOfFrame();
+        finally
+        {
+            runtime.IsInFrame = false;
+        }
     }
 
     /// <summary>Sends the quit notice to every listener and saves the settings.</summary>
@@ -58,6 +30,66 @@ internal sealed class FrameLoop(EngineRuntime runtime)
     {
         runtime.Behaviours.SendQuit();
         Application.NotifyQuitting(runtime);
+    }
+
+    private void RunSteps(double realDeltaSeconds)
+    {
+        // 1. Clocks.
+        runtime.Clock.BeginFrame(realDeltaSeconds);
+        // 2. Devices, focus, pause, pointer events.
+        runtime.Input.Read(runtime.Backend);
+        NoticeFocus();
+        NoticePause();
+        ForEachSystem(static s => s.OnInput());
+        // 3. The replacing load asked for during the last frame, then background loads and unloads that are due.
+        Guard(runtime, static r => r.Scenes.CompleteRequestedLoad());
+        Guard(runtime, static r => r.Background.CompleteDue());
+        // 4. Start.
+        Guard(runtime, static r => r.Behaviours.RunStarts());
+        // 5. Fixed steps.
+        while (runtime.Clock.TryBeginFixedStep())
+        {
+            try
+            {
+                Guard(runtime, static r => r.Behaviours.RunFixedUpdates());
+                ForEachSystem(static s => s.OnFixedStep());
+            }
+            finally
+            {
+                runtime.Clock.EndFixedStep();
+            }
+        }
+        // 6. Update.
+        Guard(runtime, static r => r.Behaviours.RunUpdates());
+        // 7. Timed calls and coroutines.
+        Guard(runtime, static r => r.Scheduler.RunDue());
+        // 8. Animation.
+        ForEachSystem(static s => s.OnAnimate());
+        // 9. LateUpdate.
+        Guard(runtime, static r => r.Behaviours.RunLateUpdates());
+        // 10. Deferred destroys.
+        Guard(runtime, static r => r.Destroyer.Flush());
+        // 11. Rendering. The list is presented even when building it failed part way, because presenting
+        // is also where a window takes in its events.
+        Guard(runtime, static r => r.Rendering.Build(r));
+        runtime.Backend.Present(runtime.Rendering.DrawList);
+        // 12. End of frame, then the destroys asked for while drawing or ending the frame, then settings that settled.
+        Guard(runtime, static r => r.Scheduler.RunEndOfFrame());
+        Guard(runtime, static r => r.Destroyer.Flush());
+        Guard(runtime, static r => r.Device.PreferencesAutosave.Tick(r.Clock.UnscaledTime));
+    }
+
+    /// <summary>Runs a step given as a capture-free lambda (so a frame allocates nothing) and logs what escapes it.</summary>
+    private static void Guard<TState>(TState state, Action<TState> step)
+    {
+        try
+        {
+            step(state);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
     }
 
     private void NoticeFocus()

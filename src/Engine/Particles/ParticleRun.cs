@@ -115,7 +115,7 @@ internal sealed class ParticleRun
         var transform = owner.Transform;
         var world = owner.SimulationSpace == ParticleSystemSimulationSpace.World;
         var toWorld = world ? transform.LocalToWorldMatrix : Matrix4x4.Identity;
-        var worldTurn = world ? transform.WorldRotation : Quaternion.Identity;
+        var worldTurn = world ? transform.Rotation : Quaternion.Identity;
         var speed = owner.StartSpeed;
         var lifetime = owner.StartLifetime;
         for (var k = 0; k < n; k++)

@@ -13,6 +13,7 @@ internal sealed class DeviceFacts
         now = settings.Now ?? (static () => DateTime.Now);
         Random = settings.RandomSeed is { } seed ? new Random(seed) : new Random();
         Preferences = new KeyValueStore(Path.Combine(PersistentDataPath, "Settings.json"));
+        PreferencesAutosave = new SettingsAutosave(Preferences);
     }
 
     private readonly Func<DateTime> now;
@@ -30,6 +31,8 @@ internal sealed class DeviceFacts
     public Random Random { get; }
 
     public KeyValueStore Preferences { get; }
+
+    public SettingsAutosave PreferencesAutosave { get; }
 
     public DateTime Now => now();
 

@@ -6,7 +6,8 @@ namespace Panelwork.Engine;
 
 /// <summary>
 /// The player's settings: typed values under case-sensitive keys, kept in one JSON file that is read when the store is
-/// made and written by <see cref="Save"/>. A damaged file never stops the game: it is reported, the backup is tried, and
+/// made and written by <see cref="Save"/> (the running engine also saves a little after each change, see
+/// <see cref="SettingsAutosave"/>). A damaged file never stops the game: it is reported, the backup is tried, and
 /// the damaged file is set aside rather than overwritten. Meant for use from the main thread.
 /// </summary>
 public sealed class KeyValueStore
@@ -60,6 +61,12 @@ public sealed class KeyValueStore
 
     public string FilePath { get; }
 
+    /// <summary>Whether values changed since the last load or save.</summary>
+    public bool HasUnsavedChanges => changed;
+
+    /// <summary>Moves on with every change of a value, so a watcher can tell that another change came.</summary>
+    public int ChangeCount { get; private set; }
+
     public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0f, null, null));
 
     /// <exception cref="ArgumentOutOfRangeException">The value is NaN or infinite, which the file cannot hold.</exception>
@@ -111,13 +118,19 @@ public sealed class KeyValueStore
     public void DeleteKey(string key)
     {
         CheckKey(key);
-        changed |= entries.Remove(key);
+        if (entries.Remove(key))
+        {
+            NoteChange();
+        }
     }
 
     public void DeleteAll()
     {
-        changed |= entries.Count > 0;
-        entries.Clear();
+        if (entries.Count > 0)
+        {
+            entries.Clear();
+            NoteChange();
+        }
     }
 
     /// <summary>
@@ -152,7 +165,13 @@ public sealed class KeyValueStore
             return;
         }
         entries[key] = entry;
+        NoteChange();
+    }
+
+    private void NoteChange()
+    {
         changed = true;
+        ChangeCount++;
     }
 
     private bool TryGet(string key, out Entry entry)

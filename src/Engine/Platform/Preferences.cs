@@ -2,7 +2,8 @@ namespace Panelwork.Engine;
 
 /// <summary>
 /// The player's settings store of the running engine, kept in "Settings.json" in the persistent data folder.
-/// Changes are written by <see cref="Save"/> and when the application quits.
+/// Changes are written half a second of unscaled time after the last one (at the end of that frame), by
+/// <see cref="Save"/>, and when the application quits.
 /// </summary>
 public static class Preferences
 {

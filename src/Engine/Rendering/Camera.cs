@@ -107,7 +107,7 @@ public sealed class Camera : Behaviour
     private Matrix4x4 WorldToScreenMatrix()
     {
         var t = Transform;
-        var cameraToWorld = Matrix4x4.CreateFromQuaternion(t.WorldRotation) * Matrix4x4.CreateTranslation(t.Position);
+        var cameraToWorld = Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
         Matrix4x4.Invert(cameraToWorld, out var worldToCamera);
         var rect = PixelRect;
         var scale = PixelsPerUnit(rect);

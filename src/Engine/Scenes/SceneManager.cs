@@ -67,7 +67,11 @@ public static class SceneManager
 
     public static Scene GetSceneAt(int index) => Registry.Loaded[index];
 
-    /// <summary>Loads now; returns none (and logs) for an unregistered name.</summary>
+    /// <summary>
+    /// Loads the scene; returns none (and logs) for an unregistered name. Additive loads, and any load outside a
+    /// frame, happen now. A single-mode load asked for during a frame is carried out in step 3 of the next frame,
+    /// so the code after the call still runs on live objects; the scene returned is loaded from then on.
+    /// </summary>
     public static Scene? LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
         ArgumentNullException.ThrowIfNull(name);

@@ -15,6 +15,9 @@ internal sealed class SceneRegistry
     private int nextHandle;
     private Scene? buildScene;
 
+    // The replacing load asked for during this frame, carried out in step 3 of the next.
+    private Scene? requestedLoad;
+
     public SceneRegistry(EngineRuntime runtime)
     {
         this.runtime = runtime;
@@ -61,51 +64,46 @@ internal sealed class SceneRegistry
         return true;
     }
 
-    /// <summary>Loads a scene now: its objects are created, woken, then <see cref="SceneLoaded"/> fires.</summary>
+    /// <summary>
+    /// Loads a scene: its objects are created, woken, then <see cref="SceneLoaded"/> fires. An additive load, and a
+    /// replacing load outside a frame, happen now. A replacing load asked for during a frame is carried out in step 3
+    /// of the next frame, so the caller and the rest of the frame still run on live objects: its scene is returned at
+    /// once, is loaded from that step on, and is dropped unloaded when a later replacing load is asked for first.
+    /// </summary>
     public Scene? Load(string name, LoadSceneMode mode)
     {
-        if (!providers.TryGetValue(name, out var build))
+        if (!CheckRegistered(name))
         {
-            Log.Error($"Scene '{name}' couldn't be loaded because it is not registered; register it with SceneManager.Register first.");
             return null;
         }
-        var replaced = mode == LoadSceneMode.Single ? loaded.ToArray() : [];
-        var created = CreateScene(name);
-        if (mode == LoadSceneMode.Single)
+        if (mode == LoadSceneMode.Single && runtime.IsInFrame)
         {
-            SetActive(created);
-            foreach (var scene in replaced)
-            {
-                UnloadNow(scene);
-            }
+            requestedLoad = new Scene(name, ++nextHandle) { IsLoaded = false };
+            return requestedLoad;
         }
-        var outer = buildScene;
-        buildScene = created;
-        try
+        return LoadNow(CreateScene(name), mode);
+    }
+
+    /// <summary>Step 3: carries out the replacing load asked for during the last frame, if any.</summary>
+    public void CompleteRequestedLoad()
+    {
+        if (requestedLoad is not { } scene)
         {
-            using var wakes = runtime.DeferWakes();
-            build();
+            return;
         }
-        catch (Exception exception)
-        {
-            Log.Exception(exception);
-        }
-        finally
-        {
-            buildScene = outer;
-        }
-        Notify.Raise(SceneLoaded, created, mode);
-        return created;
+        requestedLoad = null;
+        scene.IsLoaded = true;
+        loaded.Add(scene);
+        LoadNow(scene, LoadSceneMode.Single);
     }
 
     public AsyncOperation? LoadAsync(string name, LoadSceneMode mode, int priority)
     {
-        if (!providers.ContainsKey(name))
+        if (!CheckRegistered(name))
         {
-            Log.Error($"Scene '{name}' couldn't be loaded because it is not registered; register it with SceneManager.Register first.");
             return null;
         }
-        var operation = new BackgroundWork(runtime.Clock.FrameCount, () => Load(name, mode)) { Priority = priority };
+        var operation = new BackgroundWork(runtime.Clock.FrameCount, () => LoadNow(CreateScene(name), mode)) { Priority = priority };
         runtime.Background.Enqueue(operation);
         return operation;
     }
@@ -225,10 +223,7 @@ internal sealed class SceneRegistry
     {
         foreach (var scene in SearchOrder().ToArray())
         {
-            foreach (var root in scene.GetRootGameObjects())
-            {
-                root.DestroyNow();
-            }
+            DestroyRoots(scene);
         }
     }
 
@@ -257,11 +252,65 @@ internal sealed class SceneRegistry
         }
     }
 
+    private bool CheckRegistered(string name)
+    {
+        if (providers.ContainsKey(name))
+        {
+            return true;
+        }
+        Log.Error($"Scene '{name}' couldn't be loaded because it is not registered; register it with SceneManager.Register first.");
+        return false;
+    }
+
+    /// <summary>Builds <paramref name="created"/> (already among the loaded scenes) from its provider; a replacing load unloads the others first.</summary>
+    private Scene LoadNow(Scene created, LoadSceneMode mode)
+    {
+        if (mode == LoadSceneMode.Single)
+        {
+            var replaced = loaded.Where(s => s != created).ToArray();
+            SetActive(created);
+            foreach (var scene in replaced)
+            {
+                UnloadNow(scene);
+            }
+        }
+        var outer = buildScene;
+        buildScene = created;
+        try
+        {
+            using var wakes = runtime.DeferWakes();
+            providers[created.Name]();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+        finally
+        {
+            buildScene = outer;
+        }
+        Notify.Raise(SceneLoaded, created, mode);
+        return created;
+    }
+
     private Scene CreateScene(string name)
     {
         var scene = new Scene(name, ++nextHandle);
         loaded.Add(scene);
         return scene;
+    }
+
+    /// <summary>Destroys the scene's roots, and the roots that their destroy hooks make in it meanwhile.</summary>
+    private static void DestroyRoots(Scene scene)
+    {
+        const int MaximumRounds = 64;
+        for (var round = 0; scene.RootCount > 0 && round < MaximumRounds; round++)
+        {
+            foreach (var root in scene.GetRootGameObjects())
+            {
+                root.DestroyNow();
+            }
+        }
     }
 
     private void UnloadNow(Scene scene)
@@ -270,10 +319,7 @@ internal sealed class SceneRegistry
         {
             return;
         }
-        foreach (var root in scene.GetRootGameObjects())
-        {
-            root.DestroyNow();
-        }
+        DestroyRoots(scene);
         loaded.Remove(scene);
         scene.IsLoaded = false;
         if (ActiveScene == scene)

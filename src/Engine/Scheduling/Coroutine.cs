@@ -57,6 +57,11 @@ public sealed class Coroutine : YieldInstruction
                 Finish();
                 return;
             }
+            // The step may have stopped this very routine (by deactivating or destroying its object, say).
+            if (IsFinished)
+            {
+                return;
+            }
             if (!moved)
             {
                 stack.Pop();
@@ -82,11 +87,26 @@ public sealed class Coroutine : YieldInstruction
         WaitKind.NextFrame => clock.FrameCount > WaitFrame,
         WaitKind.GameSeconds => clock.FrameCount > WaitFrame && clock.GameTime >= WaitUntilTime,
         WaitKind.RealSeconds => clock.FrameCount > WaitFrame && clock.UnscaledTime >= WaitUntilTime,
-        WaitKind.Custom => clock.FrameCount > WaitFrame && !((CustomYieldInstruction)WaitTarget!).KeepWaiting,
+        WaitKind.Custom => clock.FrameCount > WaitFrame && !KeepsWaiting((CustomYieldInstruction)WaitTarget!),
         WaitKind.Operation => ((AsyncOperation)WaitTarget!).IsDone,
         WaitKind.Routine => ((Coroutine)WaitTarget!).IsFinished,
         _ => false,
     };
+
+    /// <summary>A condition that throws is the routine's fault: it is logged once and the routine ends, like a routine that throws.</summary>
+    private bool KeepsWaiting(CustomYieldInstruction wait)
+    {
+        try
+        {
+            return wait.KeepWaiting;
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, Owner);
+            Finish();
+            return true;
+        }
+    }
 
     private void SetWait(object? yielded, Clock clock)
     {

@@ -3,23 +3,35 @@ using System.Collections;
 namespace Panelwork.Engine;
 
 /// <summary>
-/// Runs coroutines and timed calls at their frame boundaries (step 7, and step 12 for end-of-frame waits)
-/// and carries out delayed destroys. Everything here belongs to a behaviour: destroying it drops its
-/// routines and calls; deactivating its object stops its routines.
+/// Runs coroutines and timed calls at their frame boundaries (step 7, and step 12 for end-of-frame waits).
+/// Everything here belongs to a behaviour: destroying it drops its routines and calls; deactivating its
+/// object stops its routines. Routines and calls are also kept by owner, so tearing down one behaviour
+/// costs what that behaviour had scheduled, not what the whole run has.
 /// </summary>
 internal sealed class Scheduler(Clock clock)
 {
     private readonly List<Coroutine> running = [];
     private List<Coroutine> endOfFrame = [];
     private List<Coroutine> endOfFrameSpare = [];
+    private readonly Dictionary<Behaviour, List<Coroutine>> routinesByOwner = [];
     private readonly List<TimedCall> timedCalls = [];
+    private readonly Dictionary<Behaviour, List<TimedCall>> callsByOwner = [];
     private readonly List<TimedCall> dueCalls = [];
     private long callOrder;
+
+    // Set when a call was cancelled outside the due pass, so the next pass sweeps it out.
+    private bool callsCancelled;
 
     public Coroutine StartCoroutine(Behaviour owner, IEnumerator routine)
     {
         var coroutine = new Coroutine(owner, routine);
+        // Indexed before the first run, so a routine that stops its owner's routines stops itself too.
+        Index(routinesByOwner, owner, coroutine);
         coroutine.Advance(clock);
+        if (coroutine.IsFinished)
+        {
+            Unindex(coroutine);
+        }
         Enlist(coroutine);
         return coroutine;
     }
@@ -29,35 +41,39 @@ internal sealed class Scheduler(Clock clock)
         if (coroutine.Owner == owner)
         {
             coroutine.Finish();
+            Unindex(coroutine);
         }
     }
 
     public void StopCoroutine(Behaviour owner, IEnumerator routine)
     {
-        foreach (var coroutine in running.Concat(endOfFrame))
+        if (!routinesByOwner.TryGetValue(owner, out var routines))
         {
-            if (coroutine.Owner == owner && ReferenceEquals(coroutine.Routine, routine))
+            return;
+        }
+        foreach (var coroutine in routines)
+        {
+            if (ReferenceEquals(coroutine.Routine, routine))
             {
                 coroutine.Finish();
             }
+        }
+        routines.RemoveAll(static c => c.IsFinished);
+        if (routines.Count == 0)
+        {
+            routinesByOwner.Remove(owner);
         }
     }
 
     public void StopAllCoroutines(Behaviour owner)
     {
-        foreach (var coroutine in running)
+        if (!routinesByOwner.Remove(owner, out var routines))
         {
-            if (coroutine.Owner == owner)
-            {
-                coroutine.Finish();
-            }
+            return;
         }
-        foreach (var coroutine in endOfFrame)
+        foreach (var coroutine in routines)
         {
-            if (coroutine.Owner == owner)
-            {
-                coroutine.Finish();
-            }
+            coroutine.Finish();
         }
     }
 
@@ -73,22 +89,35 @@ internal sealed class Scheduler(Clock clock)
             Log.Error($"Repeat rate {repeatRate} of {methodName} is negative; use 0 for a single call.", owner);
             return;
         }
-        timedCalls.Add(new TimedCall(owner, methodName, clock.GameTime + Math.Max(0f, delay), repeatRate, ++callOrder));
+        var call = new TimedCall(owner, methodName, clock.GameTime + Math.Max(0f, delay), repeatRate, ++callOrder);
+        timedCalls.Add(call);
+        Index(callsByOwner, owner, call);
     }
 
     public void CancelInvoke(Behaviour owner, string? methodName)
     {
-        foreach (var call in timedCalls)
+        if (!callsByOwner.TryGetValue(owner, out var calls))
         {
-            if (call.Owner == owner && (methodName is null || call.MethodName == methodName))
+            return;
+        }
+        foreach (var call in calls)
+        {
+            if (methodName is null || call.MethodName == methodName)
             {
                 call.Cancelled = true;
+                callsCancelled = true;
             }
+        }
+        calls.RemoveAll(static c => c.Cancelled);
+        if (calls.Count == 0)
+        {
+            callsByOwner.Remove(owner);
         }
     }
 
     public bool IsInvoking(Behaviour owner, string? methodName) =>
-        timedCalls.Exists(c => !c.Cancelled && c.Owner == owner && (methodName is null || c.MethodName == methodName));
+        callsByOwner.TryGetValue(owner, out var calls)
+        && calls.Exists(c => !c.Cancelled && (methodName is null || c.MethodName == methodName));
 
     /// <summary>Forgets everything a destroyed component had scheduled.</summary>
     public void DropOwner(Component owner)
@@ -117,6 +146,10 @@ internal sealed class Scheduler(Clock clock)
                     endOfFrame.Add(coroutine);
                 }
             }
+            if (coroutine.IsFinished)
+            {
+                Unindex(coroutine);
+            }
         }
         running.RemoveAll(static c => c.IsFinished || c.Wait == WaitKind.EndOfFrame);
     }
@@ -133,8 +166,38 @@ internal sealed class Scheduler(Clock clock)
                 coroutine.Advance(clock);
                 Enlist(coroutine);
             }
+            if (coroutine.IsFinished)
+            {
+                Unindex(coroutine);
+            }
         }
         endOfFrameSpare.Clear();
+    }
+
+    private static void Index<T>(Dictionary<Behaviour, List<T>> byOwner, Behaviour owner, T item)
+    {
+        if (!byOwner.TryGetValue(owner, out var items))
+        {
+            items = [];
+            byOwner.Add(owner, items);
+        }
+        items.Add(item);
+    }
+
+    private void Unindex(Coroutine coroutine)
+    {
+        if (routinesByOwner.TryGetValue(coroutine.Owner, out var routines) && routines.Remove(coroutine) && routines.Count == 0)
+        {
+            routinesByOwner.Remove(coroutine.Owner);
+        }
+    }
+
+    private void Unindex(TimedCall call)
+    {
+        if (callsByOwner.TryGetValue(call.Owner, out var calls) && calls.Remove(call) && calls.Count == 0)
+        {
+            callsByOwner.Remove(call.Owner);
+        }
     }
 
     private void Enlist(Coroutine coroutine)
@@ -163,10 +226,20 @@ internal sealed class Scheduler(Clock clock)
                 dueCalls.Add(call);
             }
         }
-        if (dueCalls.Count == 0)
+        if (dueCalls.Count > 0)
         {
-            return;
+            RunCalls();
         }
+        if (dueCalls.Count > 0 || callsCancelled)
+        {
+            callsCancelled = false;
+            timedCalls.RemoveAll(static c => c.Cancelled);
+        }
+        dueCalls.Clear();
+    }
+
+    private void RunCalls()
+    {
         // Calls due at the same moment run in the order they were asked for.
         dueCalls.Sort(static (a, b) => a.DueTime != b.DueTime ? a.DueTime.CompareTo(b.DueTime) : a.Order.CompareTo(b.Order));
         foreach (var call in dueCalls)
@@ -174,6 +247,7 @@ internal sealed class Scheduler(Clock clock)
             if (call.Cancelled || call.Owner.IsDestroyed)
             {
                 call.Cancelled = true;
+                Unindex(call);
                 continue;
             }
             if (call.RepeatRate > 0f)
@@ -183,6 +257,7 @@ internal sealed class Scheduler(Clock clock)
             else
             {
                 call.Cancelled = true;
+                Unindex(call);
             }
             try
             {
@@ -193,6 +268,5 @@ internal sealed class Scheduler(Clock clock)
                 Log.Exception(exception.InnerException ?? exception, call.Owner);
             }
         }
-        timedCalls.RemoveAll(static c => c.Cancelled);
     }
 }

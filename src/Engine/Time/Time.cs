@@ -25,15 +25,16 @@ public static class Time
     /// <summary>A smoothed <see cref="DeltaTime"/>, for read-outs such as frames per second.</summary>
     public static float SmoothDeltaTime => Clock.SmoothDeltaTime;
 
+    /// <summary>Seconds of game time per fixed step (0.02); a value that is not a finite number above 0 is refused with an error.</summary>
     public static float FixedDeltaTime
     {
         get => Clock.FixedDeltaTime;
-        set => Clock.FixedDeltaTime = value > 0f ? value : Clock.FixedDeltaTime;
+        set => Clock.FixedDeltaTime = value;
     }
 
     public static float FixedTime => (float)Clock.FixedTime;
 
-    /// <summary>How fast game time runs: 1 normal, 0 stopped.</summary>
+    /// <summary>How fast game time runs: 1 normal, 0 stopped; a negative or non-finite value is refused with an error.</summary>
     public static float TimeScale
     {
         get => Clock.TimeScale;

@@ -18,7 +18,7 @@ public sealed class FontModuleForPro : FontModule
     }
 
     /// <summary>Gives a scene text of the second kind the current language's font, when the root's module has one.</summary>
-    public static void VerifyFontForPro(TextMesh text)
+    public static new void VerifyFont(TextMesh text)
     {
         ArgumentNullException.ThrowIfNull(text);
         if (Instance is not FontModuleForPro module || !module.Exists())

@@ -62,7 +62,7 @@ public sealed class LocalizationLabel : BaseObject
         else if (text3dPro.Exists())
         {
             text3dPro.Text = text;
-            FontModuleForPro.VerifyFontForPro(text3dPro);
+            FontModuleForPro.VerifyFont(text3dPro);
         }
     }
 

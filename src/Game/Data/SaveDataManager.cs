@@ -27,6 +27,9 @@ public static class SaveDataManager
 
     private static OrderedDictionary<string, OrderedDictionary<string, string>> saveData = NewRecord();
 
+    // The last write that failed, kept for a retry; none once a write went through.
+    private static (string Path, string Text)? unwritten;
+
     // The file the record came from; a different one (another data folder, a new run) means the record is stale.
     private static string? loadedPath;
 
@@ -122,6 +125,10 @@ public static class SaveDataManager
         return panels[name] == unlockedValue;
     }
 
+    /// <summary>Whether the panel is solved, without entering it: nothing is marked current and nothing is written.</summary>
+    public static bool IsSolved(GamePanelID gameId) =>
+        Section(panelKey).TryGetValue(gameId.ToString(), out var value) && value == unlockedValue;
+
     public static void ChangeSaveDate(GamePanelID gameId, bool unLock) =>
         SetValue(panelKey, gameId.ToString(), unLock ? unlockedValue : initialValue);
 
@@ -139,6 +146,15 @@ public static class SaveDataManager
     public static string GetGameIdStatus(TipsObjectId tipsId) => GetValue(tipsKey, tipsId.ToString());
 
     public static void ChangeSaveDate(TipsObjectId tipsId, string value) => SetValue(tipsKey, tipsId.ToString(), value);
+
+    /// <summary>Writes again what the last failed write could not put on disk; nothing when every write went through. Called before the application quits.</summary>
+    public static void Flush()
+    {
+        if (unwritten is { } pending)
+        {
+            Write(pending.Path, pending.Text);
+        }
+    }
 
     /// <summary>Replaces the record by one with the three empty sections.</summary>
     internal static void SaveDataInit() => saveData = NewRecord();
@@ -199,9 +215,11 @@ public static class SaveDataManager
         try
         {
             IOHelper.SetData(path, text);
+            unwritten = null;
         }
         catch (IOException e)
         {
+            unwritten = (path, text);
             Log.Error("存档写入失败，进度保留在内存中，下次改动时重试：" + e.Message);
         }
     }

@@ -13,17 +13,7 @@ public class ActionEvent : EventAbstract
     /// <summary>Seconds of game time before the list runs; 0 or less runs it inside the firing.</summary>
     public float delta;
 
-    public override void EventOn()
-    {
-        if (delta > 0f)
-        {
-            Invoke(nameof(ActionEventOn), delta);
-        }
-        else
-        {
-            action.Invoke();
-        }
-    }
+    public override void EventOn() => RunStep(delta, nameof(ActionEventOn), ActionEventOn);
 
     /// <summary>The delayed step, called by name.</summary>
     public void ActionEventOn() => action.Invoke();

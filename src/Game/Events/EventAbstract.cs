@@ -19,6 +19,22 @@ public abstract class EventAbstract : Behaviour
     /// <summary>Performs this event's effect now, or schedules it for events with a delay.</summary>
     public abstract void EventOn();
 
+    /// <summary>
+    /// Runs a step of this component inside the firing when <paramref name="delay"/> is 0 or less, else schedules it by
+    /// <paramref name="stepName"/> after that many seconds of game time; every call schedules one more run.
+    /// </summary>
+    protected void RunStep(float delay, string stepName, Action step)
+    {
+        if (delay > 0f)
+        {
+            Invoke(stepName, delay);
+        }
+        else
+        {
+            step();
+        }
+    }
+
     /// <summary>Fires the target's object, leaving out <paramref name="skip"/> (compared by identity).</summary>
     internal static void EventsOn(EventAbstract? target, EventAbstract? skip)
     {

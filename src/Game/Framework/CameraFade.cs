@@ -6,8 +6,9 @@ namespace Panelwork.Framework;
 /// <summary>
 /// The full-screen fade layer. It is off until a fade plays; a fade to dark stays on screen until a fade to
 /// light follows, which switches the layer off at its end; either then runs its callback. Its own alpha
-/// tween's finish is hung on <see cref="EffectComplete"/> when the layer is created. Without a tween nothing
-/// happens.
+/// tween's finish is hung on <see cref="EffectComplete"/> when the layer is created. Without a tween there is
+/// nothing to fade: the fade finishes at once with a warning, so the transition waiting for it (and every later
+/// one) still goes on.
 /// </summary>
 public sealed class CameraFade : BaseObject, ICameraFade
 {
@@ -60,13 +61,15 @@ public sealed class CameraFade : BaseObject, ICameraFade
 
     private void Fade(bool toDark, float time, Action? complete)
     {
+        isShow = toDark;
+        completeHandle = complete;
         if (!tweenAlpha.Exists())
         {
+            Log.Warning("The camera fade has no alpha tween; the fade finishes at once.", this);
+            EffectComplete();
             return;
         }
-        isShow = toDark;
         GameObject.SetActive(true);
-        completeHandle = complete;
         tweenAlpha.from = toDark ? 0f : 1f;
         tweenAlpha.to = toDark ? 1f : 0f;
         tweenAlpha.duration = time;

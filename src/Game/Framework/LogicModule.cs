@@ -14,6 +14,9 @@ public sealed class LogicModule : OrvoModule
 {
     private static LogicModule? instance;
 
+    // The frame in which the back key last reached a window; -1 before the first.
+    private static int windowBackFrame = -1;
+
     /// <summary>The screen fade of the transitions.</summary>
     public DarkSwithEffect? darkEffect;
 
@@ -21,6 +24,12 @@ public sealed class LogicModule : OrvoModule
     public HoleEffect? holeEffect;
 
     public static LogicModule? Instance => instance;
+
+    /// <summary>
+    /// Whether this frame's back key went to a window. That press belongs to the window alone, even when the
+    /// window has closed at once and none is open any more.
+    /// </summary>
+    public static bool WindowTookBackKey => windowBackFrame == Time.FrameCount;
 
     public void ShowSceneSwitchEffect(float duration, bool lightToDark, Action? finishHandle = null) =>
         ShowSceneSwitchEffect(duration, lightToDark, false, finishHandle);
@@ -72,8 +81,9 @@ public sealed class LogicModule : OrvoModule
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && GUIControl.CurrentWindow is { } window && window.Exists())
+        if (Engine.Input.GetKeyDown(KeyCode.Escape) && GUIControl.CurrentWindow is { } window && window.Exists())
         {
+            windowBackFrame = Time.FrameCount;
             window.BackScreen();
         }
     }

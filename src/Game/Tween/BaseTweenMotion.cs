@@ -58,10 +58,13 @@ public class BaseTweenMotion : BaseMotion
     /// <summary>Hung on the play-tween's finish.</summary>
     public void TweenEffectFinish() => EffectFinish();
 
-    /// <summary>Sets the motion up once, before the ordinary creation step.</summary>
-    protected override void OnReadyCreated()
+    /// <summary>
+    /// Sets the motion up now: takes its group, adds its play-tween and lets the kind add its tweens. Done once;
+    /// later calls do nothing. The motion sets itself up when its object wakes; a caller that plays it before
+    /// then (a motion on an object still switched off) calls this first.
+    /// </summary>
+    public void Cache()
     {
-        base.OnReadyCreated();
         if (mPlayTween.Exists())
         {
             return;
@@ -80,6 +83,13 @@ public class BaseTweenMotion : BaseMotion
         {
             OnInitEffectHandle();
         }
+    }
+
+    /// <summary>Sets the motion up, before the ordinary creation step.</summary>
+    protected override void OnReadyCreated()
+    {
+        base.OnReadyCreated();
+        Cache();
     }
 
     /// <summary>Drops the reference; the play-tween and the tweens stay on their objects.</summary>

@@ -47,15 +47,15 @@ public sealed class TweenTransform : OrvoTweener
         {
             mTrans = Transform;
             mPos = mTrans.Position;
-            mRot = mTrans.WorldRotation;
+            mRot = mTrans.Rotation;
             mScale = mTrans.LocalScale;
         }
         var startPos = from.Exists() ? from.Position : mPos;
         var startScale = from.Exists() ? from.LocalScale : mScale;
-        var startRot = from.Exists() ? from.WorldRotation : mRot;
+        var startRot = from.Exists() ? from.Rotation : mRot;
         mTrans.Position = (startPos * (1f - factor)) + (to.Position * factor);
         mTrans.LocalScale = (startScale * (1f - factor)) + (to.LocalScale * factor);
-        mTrans.WorldRotation = Rotation.Slerp(startRot, to.WorldRotation, factor);
+        mTrans.Rotation = Rotation.Slerp(startRot, to.Rotation, factor);
         if (parentWhenFinished && isFinished)
         {
             mTrans.SetParent(to, true);

@@ -43,7 +43,7 @@ public sealed class ObjectPool : ComponentSingleton<ObjectPool>
         }
         var placed = obj.Transform;
         placed.Position = pos;
-        placed.WorldRotation = rotation;
+        placed.Rotation = rotation;
         placed.SetParent(handler(), true);
         obj.SetActive(true);
         return obj;

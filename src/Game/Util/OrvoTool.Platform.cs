@@ -4,7 +4,7 @@ using Panelwork.Engine;
 
 namespace Panelwork.Util;
 
-// The clipboard, the browser, quitting, the call stack and external commands.
+// The clipboard, the browser, the file manager, quitting, the call stack and external commands.
 public static partial class OrvoTool
 {
     public static void CopyToClipboard(string? content) => Application.SetClipboardText(content ?? "");
@@ -43,5 +43,37 @@ public static partial class OrvoTool
         {
             Log.Error($"Could not run {command}: {e.Message}");
         }
+    }
+
+    /// <summary>
+    /// Opens an existing folder in the desktop's file manager. The folder's full path goes to the file manager
+    /// as its one argument (no shell reads it, and a full path never looks like an option); a folder that does
+    /// not exist is refused and logged.
+    /// </summary>
+    public static void RevealInFinder(string? folder)
+    {
+        if (string.IsNullOrWhiteSpace(folder) || !Directory.Exists(folder))
+        {
+            Log.Warning($"RevealInFinder was given \"{folder}\", which is not an existing folder; nothing was opened.");
+            return;
+        }
+        var start = RevealCommand(Path.GetFullPath(folder));
+        try
+        {
+            using var process = Process.Start(start);
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
+        {
+            Log.Error($"Could not open the folder {folder} with {start.FileName}: {e.Message}");
+        }
+    }
+
+    /// <summary>The desktop's file manager with the folder as its only argument.</summary>
+    internal static ProcessStartInfo RevealCommand(string fullPath)
+    {
+        var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+        start.ArgumentList.Add(fullPath);
+        return start;
     }
 }

@@ -66,7 +66,7 @@ public static class TransformHelper
         {
             return;
         }
-        transform.WorldRotation = Rotation.Slerp(transform.WorldRotation, LookRotation(targetDirection), rotationSpeed);
+        transform.Rotation = Rotation.Slerp(transform.Rotation, LookRotation(targetDirection), rotationSpeed);
     }
 
     private static bool Matches(Transform child, string goName, KeyHandler? handler) =>

@@ -109,6 +109,32 @@ public sealed class FrameOrderTests
         Assert.Equal(2, EngineRuntime.Require("test").FindSystem<CountsRenders>()!.Renders);
     }
 
+    [Fact]
+    public void AStepThatThrowsIsLoggedAndTheRestOfTheFrameStillRuns()
+    {
+        using var host = new EngineHost(new EngineHostOptions { RethrowLoggedExceptions = false });
+        var journal = new List<string>();
+        var recorder = new GameObject("recorder").AddComponent<Recorder>();
+        recorder.Journal = journal;
+        host.Frame();
+        EngineRuntime.Require("test").AddSystem(new ThrowsWhileRendering());
+        recorder.StartCoroutine(recorder.NullThenEndOfFrame());
+        journal.Clear();
+        var presented = host.Backend.PresentCount;
+
+        host.Frame();
+        host.Frame();
+
+        Assert.Equal(["Coroutine", "EndOfFrame"], journal);
+        Assert.Equal(2, host.Log.Errors.Count(e => e.Exception?.Message == "render broken on purpose"));
+        Assert.Equal(presented + 2, host.Backend.PresentCount);
+    }
+
+    private sealed class ThrowsWhileRendering : IEngineSystem
+    {
+        public void OnRender(DrawList drawList) => throw new InvalidOperationException("render broken on purpose");
+    }
+
     private sealed class MakesAnotherWhileAnimating : IEngineSystem
     {
         public void OnAnimate() => EngineRuntime.Require("test").GetOrAddSystem<CountsRenders>();

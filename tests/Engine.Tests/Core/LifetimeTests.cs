@@ -126,7 +126,7 @@ public sealed class LifetimeTests
         var added = go.AddComponent<Recorder>();
 
         Assert.True(go.IsDestroyed);
-        Assert.False(added.IsActiveAndEnabled);
+        Assert.Null(added);
         Assert.Equal(2, host.Log.Errors.Count(e => e.Message.Contains("destroyed", StringComparison.Ordinal)));
     }
 
@@ -205,6 +205,125 @@ public sealed class LifetimeTests
         Assert.Equal(3, EngineObject.FindObjectsOfType<Recorder>(includeInactive: true).Length);
         Assert.Same(grandchild.Transform, root.Transform.Find("child/grandchild"));
         Assert.Same(child.GameObject, GameObject.Find("root/child"));
+    }
+
+    private sealed class Bouncer : Recorder
+    {
+        public int Ticks { get; private set; }
+
+        public bool BounceOnce { get; set; }
+
+        protected override void OnEnable()
+        {
+            base.OnEnable();
+            StartCoroutine(Tick());
+        }
+
+        protected override void OnDisable()
+        {
+            base.OnDisable();
+            if (BounceOnce)
+            {
+                BounceOnce = false;
+                GameObject.SetActive(true);
+            }
+        }
+
+        private System.Collections.IEnumerator Tick()
+        {
+            while (true)
+            {
+                yield return null;
+                Ticks++;
+            }
+        }
+    }
+
+    [Fact]
+    public void AnObjectReactivatedFromADisableHookIsLiveWithTheRoutinesItsEnableHookStarted()
+    {
+        using var host = new EngineHost();
+        var journal = new List<string>();
+        var bouncer = new GameObject("bouncer").AddComponent<Bouncer>();
+        bouncer.Journal = journal;
+        bouncer.BounceOnce = true;
+        var neighbour = bouncer.GameObject.AddComponent<Ticker>();
+        neighbour.StartCoroutine(neighbour.Tick());
+        host.Frame();
+        journal.Clear();
+
+        bouncer.GameObject.SetActive(false);
+        var bouncerTicks = bouncer.Ticks;
+        var neighbourTicks = neighbour.Ticks;
+        host.Frames(2);
+
+        Assert.Equal(["OnDisable", "OnEnable"], journal);
+        Assert.True(bouncer.GameObject.ActiveSelf);
+        Assert.True(bouncer.IsActiveAndEnabled);
+        Assert.True(neighbour.IsActiveAndEnabled);
+        Assert.Equal(bouncerTicks + 2, bouncer.Ticks);
+        // The neighbour was never disabled, so nothing of it was stopped.
+        Assert.Equal(neighbourTicks + 2, neighbour.Ticks);
+        Assert.Empty(host.Log.Errors);
+    }
+
+    private sealed class Quitter : Recorder
+    {
+        public bool QuitOnce { get; set; }
+
+        public int Ticks { get; private set; }
+
+        protected override void OnEnable()
+        {
+            base.OnEnable();
+            StartCoroutine(Tick());
+            if (QuitOnce)
+            {
+                QuitOnce = false;
+                GameObject.SetActive(false);
+            }
+        }
+
+        private System.Collections.IEnumerator Tick()
+        {
+            while (true)
+            {
+                yield return null;
+                Ticks++;
+            }
+        }
+    }
+
+    [Fact]
+    public void AnObjectDeactivatedFromAnEnableHookEndsInactiveWithNoRoutineRunning()
+    {
+        using var host = new EngineHost();
+        var journal = new List<string>();
+        var go = new GameObject("quitter");
+        go.SetActive(false);
+        var quitter = go.AddComponent<Quitter>();
+        quitter.Journal = journal;
+        quitter.QuitOnce = true;
+        var neighbour = go.AddComponent<Recorder>();
+        neighbour.Journal = journal;
+        neighbour.Label = "neighbour";
+
+        go.SetActive(true);
+        host.Frames(2);
+
+        // The neighbour's turn came after the object was inactive again, so it has not woken yet.
+        Assert.Equal(["Awake", "OnEnable", "OnDisable"], journal);
+        Assert.False(go.ActiveInHierarchy);
+        Assert.False(quitter.IsActiveAndEnabled);
+        Assert.Equal(0, quitter.Ticks);
+
+        go.SetActive(true);
+        host.Frames(2);
+
+        Assert.Equal(["Awake", "OnEnable", "OnDisable", "OnEnable", "neighbour.Awake", "neighbour.OnEnable", "Start", "neighbour.Start"], journal);
+        Assert.True(neighbour.IsActiveAndEnabled);
+        Assert.Equal(2, quitter.Ticks);
+        Assert.Empty(host.Log.Errors);
     }
 
     private sealed class Ticker : Behaviour

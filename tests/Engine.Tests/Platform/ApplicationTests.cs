@@ -38,6 +38,21 @@ public sealed class ApplicationTests
     }
 
     [Fact]
+    public void AQuitRequestIsSeenByTheHostButEndsNothingByItself()
+    {
+        using var host = new EngineHost();
+        var watcher = new GameObject("watcher").AddComponent<FocusWatcher>();
+        host.Frame();
+        Assert.False(host.QuitRequested);
+
+        Application.Quit();
+        host.Frame();
+
+        Assert.True(host.QuitRequested);
+        Assert.Empty(watcher.Notices);
+    }
+
+    [Fact]
     public void FocusChangesAndQuittingReachBehavioursAndSettingsAreSavedOnQuit()
     {
         using var host = new EngineHost();

@@ -126,6 +126,76 @@ public sealed class SceneTests
         Assert.Equal(["loaded", "resumed"], loader.Events);
     }
 
+    /// <summary>Asks for a single-mode load in its Update, then checks that it is still live.</summary>
+    private sealed class LoadsFromUpdate : Behaviour
+    {
+        public string[] Scenes { get; set; } = [];
+
+        public Scene? Requested { get; private set; }
+
+        public bool LiveAfterTheCall { get; private set; }
+
+        public int Updates { get; private set; }
+
+        protected override void Update()
+        {
+            Updates++;
+            if (Updates > 1)
+            {
+                return;
+            }
+            foreach (var name in Scenes)
+            {
+                Requested = SceneManager.LoadScene(name);
+            }
+            LiveAfterTheCall = !IsDestroyed && IsActiveAndEnabled && GameObject.ActiveInHierarchy;
+        }
+    }
+
+    [Fact]
+    public void ASingleLoadAskedForDuringAFrameIsCarriedOutInStepThreeOfTheNextFrame()
+    {
+        using var host = new EngineHost();
+        Marker.Journal.Clear();
+        RegisterLevels();
+        SceneManager.SceneLoaded += (scene, _) => Marker.Journal.Add($"loaded {scene.Name}");
+        var caller = new GameObject("caller").AddComponent<LoadsFromUpdate>();
+        caller.Scenes = ["Level1"];
+
+        host.Frame();
+
+        Assert.True(caller.LiveAfterTheCall);
+        Assert.True(caller.Exists());
+        var requested = Assert.IsType<Scene>(caller.Requested);
+        Assert.False(requested.IsLoaded);
+        Assert.Empty(Marker.Journal);
+
+        host.Frame();
+
+        Assert.True(caller.IsDestroyed);
+        Assert.Equal(1, caller.Updates);
+        Assert.True(requested.IsLoaded);
+        Assert.Same(requested, SceneManager.GetActiveScene());
+        Assert.Equal(["level1.Awake", "loaded Level1", "level1.Start"], Marker.Journal);
+        Assert.Equal(1, SceneManager.SceneCount);
+    }
+
+    [Fact]
+    public void OfSeveralSingleLoadsAskedForInOneFrameTheLastIsCarriedOut()
+    {
+        using var host = new EngineHost();
+        Marker.Journal.Clear();
+        RegisterLevels();
+        var caller = new GameObject("caller").AddComponent<LoadsFromUpdate>();
+        caller.Scenes = ["Level1", "Level2"];
+
+        host.Frames(2);
+
+        Assert.Equal(["level2.Awake", "level2.Start"], Marker.Journal);
+        Assert.Equal("Level2", SceneManager.GetActiveScene().Name);
+        Assert.Equal(1, SceneManager.SceneCount);
+    }
+
     private sealed class Loader : Behaviour
     {
         public List<string> Events { get; } = [];

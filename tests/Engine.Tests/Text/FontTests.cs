@@ -5,12 +5,13 @@ namespace Panelwork.Engine.Tests.Text;
 public sealed class FontTests
 {
     [Fact]
-    public void DefaultIsAnInstalledLatinFontThatHasLatinButNotInvalidCharacters()
+    public void DefaultIsTheShippedLatinFaceThatHasLatinButNotInvalidCharacters()
     {
         var font = Font.Default;
 
-        Assert.True(TypefaceCache.DefaultFamilies.Contains(font.FamilyName), $"The default font is '{font.FamilyName}', not a Latin UI sans; install fonts-dejavu.");
+        Assert.Equal("Quicksand Medium", font.FamilyName);
         Assert.True(font.HasCharacter('A'));
+        Assert.False(font.HasCharacter('中'));
         Assert.False(font.HasCharacter(0xD800));
         Assert.False(font.HasCharacter(-1));
     }
@@ -45,6 +46,20 @@ public sealed class FontTests
 
         Assert.Equal(Font.Default.FamilyName, found?.FamilyName);
         Assert.Null(none);
+        Assert.Empty(capture.Entries);
+    }
+
+    [Theory]
+    [InlineData("Panelwork Kai", '中')]
+    [InlineData("quicksand", 'Q')]
+    public void ShippedFamiliesAreFoundByNameWhateverTheSystemHas(string family, char character)
+    {
+        using var capture = new LogCapture();
+
+        var font = Font.FindInstalled([family]);
+
+        Assert.NotNull(font);
+        Assert.True(font.HasCharacter(character));
         Assert.Empty(capture.Entries);
     }
 

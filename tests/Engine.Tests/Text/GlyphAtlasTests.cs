@@ -5,15 +5,16 @@ namespace Panelwork.Engine.Tests.Text;
 public sealed class GlyphAtlasTests
 {
     [Theory]
-    [InlineData(0x41, "a Latin UI font such as fonts-dejavu")]
-    [InlineData(0x4E2D, "a CJK font such as fonts-wqy-zenhei")]
-    public void RasterisesCharactersAsWhiteCoverage(int codepoint, string fontToInstall)
+    [InlineData(0x41)]
+    [InlineData(0x4E2D)]
+    [InlineData(0x3042)]
+    public void RasterisesCharactersAsWhiteCoverage(int codepoint)
     {
         using var atlas = new GlyphAtlas(256);
 
         var glyph = atlas.GetGlyph(Font.Default, codepoint, 24);
 
-        Assert.False(glyph.IsMissing, $"No installed font has U+{codepoint:X4}; install {fontToInstall}.");
+        Assert.False(glyph.IsMissing, $"The shipped fonts lack U+{codepoint:X4}.");
         Assert.True(glyph.HasPixels);
         var pixels = glyph.Page!.Image.Pixels;
         var coverage = 0;
@@ -33,12 +34,11 @@ public sealed class GlyphAtlasTests
     }
 
     [Fact]
-    public void ChineseIsDrawnThroughAFallbackFontWhenTheDefaultLacksIt()
+    public void ChineseIsDrawnThroughTheShippedCjkFaceWhenTheDefaultLacksIt()
     {
-        var fallback = TypefaceCache.Shared.FindFallback(0x4E2D);
+        var fallback = TypefaceCache.Shared.ForCodepoint(Font.Default.Typeface, 0x4E2D);
 
-        Assert.True(fallback is not null, "No installed font has '中'; install fonts-wqy-zenhei (CI installs it too).");
-        Assert.True(TypefaceCache.Shared.HasGlyph(TypefaceCache.Shared.ForCodepoint(Font.Default.Typeface, 0x4E2D), 0x4E2D));
+        Assert.Equal("Panelwork Kai", fallback.FamilyName);
     }
 
     [Fact]

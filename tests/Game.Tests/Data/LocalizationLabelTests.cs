@@ -5,8 +5,8 @@ namespace Panelwork.Tests.Data;
 
 public sealed class LocalizationLabelTests
 {
-    private static readonly Font latin = Font.CreateDynamic("DejaVu Sans");
-    private static readonly Font chinese = Font.CreateDynamic("WenQuanYi Zen Hei");
+    private static readonly Font latin = Font.CreateDynamic("Quicksand Medium");
+    private static readonly Font chinese = Font.CreateDynamic("Panelwork Kai");
 
     private static FontModule AddFontModule(bool withChineseEntry)
     {
@@ -127,7 +127,7 @@ public sealed class LocalizationLabelTests
         var module = new GameObject("fonts").AddComponent<FontModuleForPro>();
         module.defaultFontData = new FontData { languageId = LanguageId.English, font = latin };
         module.otherFontDatas.Add(new FontData { languageId = LanguageId.Chinese, font = chinese });
-        var proFont = Font.CreateDynamic("WenQuanYi Zen Hei");
+        var proFont = Font.CreateDynamic("Panelwork Kai");
         if (withProFont)
         {
             module.proFonts.Add(new FontDataForPro { id = LanguageId.Chinese, asset = proFont });
@@ -147,6 +147,12 @@ public sealed class LocalizationLabelTests
 
         Assert.Equal("退出游戏", mesh.Text);
         Assert.Same(!secondKind ? chinese : withProFont ? proFont : ownFont, mesh.Font);
+
+        // Asked of the protection's module directly, a scene text takes the protection font, never the default fonts.
+        var plain = new GameObject("plain").AddComponent<TextMesh>();
+        var plainFont = plain.Font;
+        FontModuleForPro.VerifyFont(plain);
+        Assert.Same(withProFont ? proFont : plainFont, plain.Font);
     }
 
     [Fact]

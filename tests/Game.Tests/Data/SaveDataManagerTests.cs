@@ -210,4 +210,32 @@ public sealed class SaveDataManagerTests : IDisposable
             """{"GamePanel":{"GAME_Panel1":"1"},"PanelObject":{"Panel10_Open":"1"},"TipsObject":{"Tips12For22":"1"}}""",
             File.ReadAllText(SavePath));
     }
+
+    [Fact]
+    public void FlushingWritesAgainWhatAFailedWriteLeftInMemoryAndOnlyThat()
+    {
+        SaveDataManager.ChangeSaveDate(GamePanelID.GAME_Panel1, true);
+        Directory.CreateDirectory(SavePath + ".tmp");
+        SaveDataManager.ChangeSaveDate(GamePanelID.GAME_Panel2, true);
+        Directory.Delete(SavePath + ".tmp");
+
+        SaveDataManager.Flush();
+        Assert.Equal("""{"GamePanel":{"GAME_Panel1":"1","GAME_Panel2":"1"},"PanelObject":{},"TipsObject":{}}""", File.ReadAllText(SavePath));
+        File.WriteAllText(SavePath, "marker");
+        SaveDataManager.Flush();
+
+        Assert.Equal("marker", File.ReadAllText(SavePath));
+    }
+
+    [Fact]
+    public void AskingWhetherAPanelIsSolvedNeitherEntersItNorWrites()
+    {
+        SaveDataManager.GetGameIdStatus(GamePanelID.GAME_Panel3);
+        SaveDataManager.ChangeSaveDate(GamePanelID.GAME_Panel1, true);
+        var before = File.ReadAllText(SavePath);
+
+        Assert.Equal((true, false), (SaveDataManager.IsSolved(GamePanelID.GAME_Panel1), SaveDataManager.IsSolved(GamePanelID.GAME_Panel2)));
+        Assert.Equal(before, File.ReadAllText(SavePath));
+        Assert.Equal(GamePanelID.GAME_Panel3, SaveDataManager.GetCurrentLevel());
+    }
 }

@@ -13,8 +13,14 @@ internal sealed class FrameworkRun : IDisposable
     public static readonly ScreenName[] WindowNames = [ScreenName.Alert, ScreenName.Notebook, ScreenName.Exit];
 
     public FrameworkRun(int width = 1920, int height = 1080, Action<OrvoManager>? configure = null)
+        : this(new EngineHostOptions { ScreenWidth = width, ScreenHeight = height }, configure)
     {
-        Host = new EngineHost(new EngineHostOptions { ScreenWidth = width, ScreenHeight = height });
+    }
+
+    /// <summary>A run on a host made with <paramref name="options"/>; <paramref name="configure"/> finishes the root as the first scene is built.</summary>
+    public FrameworkRun(EngineHostOptions options, Action<OrvoManager>? configure = null)
+    {
+        Host = new EngineHost(options);
         foreach (var name in SceneNames)
         {
             Resources.RegisterTemplate("Scenes/" + name, () => Template<OrvoScene>(name));

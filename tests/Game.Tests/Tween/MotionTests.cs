@@ -128,6 +128,34 @@ public sealed class MotionTests
     }
 
     [Fact]
+    public void AMotionSetUpBeforeItsObjectWakesPlaysAndIsNotSetUpAgainWhenItWakes()
+    {
+        using var host = Host();
+        var target = Target(Vector3.Zero);
+        var holder = new GameObject("holder");
+        holder.SetActive(false);
+        var motion = holder.AddComponent<ScaleMotion>();
+        motion.tweenTarget = target;
+        motion.fromScale = Vector3.Zero;
+        motion.toScale = Vector3.One;
+        motion.duration = 0.5f;
+        var finishes = 0;
+        motion.AddOnFinished(() => finishes++);
+
+        motion.Cache();
+        var group = motion.TweenGroup;
+        motion.Cache();
+        holder.SetActive(true);
+        motion.Play(true);
+        host.Step(0.6);
+
+        Assert.Equal(group, motion.TweenGroup);
+        Assert.Single(target.GetComponents<TweenScale>());
+        Assert.Single(holder.GetComponents<OrvoPlayTween>());
+        Assert.Equal((1f, 1), (target.Transform.LocalScale.X, finishes));
+    }
+
+    [Fact]
     public void ATweensMotionPlaysTheTargetsOwnGroup()
     {
         using var host = Host();

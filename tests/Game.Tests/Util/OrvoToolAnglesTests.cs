@@ -45,12 +45,12 @@ public sealed class OrvoToolAnglesTests
 
         OrvoTool.LookAtDirection(arrow, new Vector3(-2f, 0f, 0f), 10f);
         Assert.Equal(100f, arrow.EulerAngles.Z, 3);
-        var up = Vector3.Transform(Vector3.UnitY, arrow.WorldRotation);
+        var up = Vector3.Transform(Vector3.UnitY, arrow.Rotation);
         OrvoTool.LookAtDirection(arrow, Vector3.Zero);
-        Assert.True(Vector3.Distance(up, Vector3.Transform(Vector3.UnitY, arrow.WorldRotation)) < 1e-4f);
+        Assert.True(Vector3.Distance(up, Vector3.Transform(Vector3.UnitY, arrow.Rotation)) < 1e-4f);
 
         OrvoTool.LookAtDirection(arrow, new Vector3(1f, 1f, 0f));
-        var pointing = Vector3.Transform(Vector3.UnitY, arrow.WorldRotation);
+        var pointing = Vector3.Transform(Vector3.UnitY, arrow.Rotation);
         Assert.Equal(MathF.Sqrt(0.5f), pointing.X, 4);
         Assert.Equal(MathF.Sqrt(0.5f), pointing.Y, 4);
     }

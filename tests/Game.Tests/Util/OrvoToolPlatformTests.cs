@@ -41,4 +41,31 @@ public sealed class OrvoToolPlatformTests : IDisposable
         Assert.Equal(["https://example.com/privacy"], host.Backend.OpenedUrls);
         Assert.Contains(nameof(ClipboardBrowserAndStackGoThroughTheEngine), OrvoTool.GetCurrentStack());
     }
+
+    [Fact]
+    public void RevealInFinderRefusesAFolderThatDoesNotExist()
+    {
+        using var host = new EngineHost();
+
+        OrvoTool.RevealInFinder(Path.Combine(folder, "missing"));
+        OrvoTool.RevealInFinder("");
+
+        Assert.Equal(2, host.Log.Entries.Count(static e => e.Level == LogLevel.Warning && e.Message.Contains("RevealInFinder", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("-rf; rm x")]
+    [InlineData("a b $(id) `x` & \"q\"")]
+    public void TheFileManagerGetsTheFullPathAsItsOnlyArgumentWithoutAShell(string name)
+    {
+        var path = Path.GetFullPath(Path.Combine(folder, name));
+
+        var start = OrvoTool.RevealCommand(path);
+
+        Assert.False(start.UseShellExecute);
+        Assert.Contains(start.FileName, new[] { "xdg-open", "open", "explorer.exe" });
+        Assert.Equal([path], start.ArgumentList);
+        Assert.Empty(start.Arguments);
+        Assert.True(Path.IsPathRooted(start.ArgumentList[0]));
+    }
 }

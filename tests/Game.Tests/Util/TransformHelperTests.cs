@@ -101,7 +101,7 @@ public sealed class TransformHelperTests
         var eye = new GameObject("eye").Transform;
 
         TransformHelper.LookAtTarget(Vector3.Zero, eye, 1f);
-        Assert.Equal(Quaternion.Identity, eye.WorldRotation);
+        Assert.Equal(Quaternion.Identity, eye.Rotation);
 
         TransformHelper.LookAtTarget(Vector3.UnitX, eye, 0.5f);
         Assert.Equal(45f, MathF.Acos(Vector3.Dot(eye.Forward, Vector3.UnitZ)) * 180f / MathF.PI, 2);

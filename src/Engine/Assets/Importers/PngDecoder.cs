@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Panelwork.Engine;
 
 /// <summary>Decodes PNG and JPEG files into straight-alpha RGBA pictures.</summary>
-internal static class PngDecoder
+public static class PngDecoder
 {
     public static ImageData DecodeFile(string path)
     {

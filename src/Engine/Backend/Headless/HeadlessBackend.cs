@@ -28,6 +28,9 @@ public sealed class HeadlessBackend : IBackend
 
     public float Dpi { get; set; }
 
+    /// <summary>Headless frames are never paced.</summary>
+    public double PresentationRate => 0;
+
     public bool CloseRequested { get; private set; }
 
     public bool HasFocus { get; private set; } = true;

@@ -16,11 +16,24 @@ internal sealed class RaylibAudioOutput : IAudioOutput
 
     public bool IsOpen => !disposed;
 
-    /// <summary>Opens the device, or gives none (logged) on a machine without sound.</summary>
+    /// <summary>
+    /// Opens the device, or gives none on a machine without sound, saying so in one log line. What the sound system
+    /// prints while it searches for a device goes to the log's debug level, not to the console.
+    /// </summary>
     public static RaylibAudioOutput? TryOpen()
     {
         RaylibLogBridge.Install();
-        Raylib.InitAudioDevice();
+        var nativeOutput = NativeErrorOutput.Capture(static () =>
+        {
+            using (RaylibLogBridge.Quieten())
+            {
+                Raylib.InitAudioDevice();
+            }
+        });
+        if (nativeOutput.Length > 0)
+        {
+            Log.Debug($"The sound system reported while opening the audio device:{Environment.NewLine}{nativeOutput}");
+        }
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Warning("No audio device could be opened; sounds keep their timing but are not heard.");

@@ -70,6 +70,7 @@ public sealed class RaylibBackend : IBackend
     private bool coverageShaderLoaded;
     private bool disposed;
 
+    /// <exception cref="WindowUnavailableException">There is no display or no GL driver to open the window with.</exception>
     public RaylibBackend(WindowOptions? options = null)
     {
         this.options = options ?? new WindowOptions();
@@ -81,12 +82,16 @@ public sealed class RaylibBackend : IBackend
             {
                 throw new InvalidOperationException("A raylib window is already open; dispose it before opening another.");
             }
+            if (DisplayProbe.FindProblem() is { } problem)
+            {
+                throw new WindowUnavailableException(problem);
+            }
             RaylibLogBridge.Install();
             Raylib.SetConfigFlags(ToConfigFlags(this.options));
             Raylib.InitWindow(this.options.Width, this.options.Height, this.options.Title);
             if (!Raylib.IsWindowReady())
             {
-                throw new InvalidOperationException("The window could not be opened (is there a display and a GL driver?).");
+                throw new WindowUnavailableException("The window could not be opened: the display has no usable OpenGL 3.3 driver.");
             }
             openBackend = this;
         }
@@ -103,6 +108,9 @@ public sealed class RaylibBackend : IBackend
         UpdateArea();
     }
 
+    /// <summary>What keeps a window from opening on this machine (no display, say), or none when one can open.</summary>
+    public static string? FindWindowProblem() => DisplayProbe.FindProblem();
+
     public bool IsHeadless => false;
 
     public int ScreenWidth => area.Width;
@@ -110,6 +118,20 @@ public sealed class RaylibBackend : IBackend
     public int ScreenHeight => area.Height;
 
     public float Dpi => disposed ? BaseDpi : Raylib.GetWindowScaleDPI().X * BaseDpi;
+
+    /// <summary>The refresh rate of the window's monitor with vsync asked for (60 when the monitor does not say), else 0.</summary>
+    public double PresentationRate
+    {
+        get
+        {
+            if (disposed || !options.VSync)
+            {
+                return 0;
+            }
+            var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            return rate > 0 ? rate : 60;
+        }
+    }
 
     public bool CloseRequested => !disposed && Raylib.WindowShouldClose();
 
@@ -121,6 +143,8 @@ public sealed class RaylibBackend : IBackend
     internal int UploadedTextureCount => textures.Count;
 
     internal bool IsDisposed => disposed;
+
+    IAudioOutput? IBackend.OpenAudioOutput() => RaylibAudioOutput.TryOpen();
 
     /// <summary>
     /// Reads the devices as raylib last polled them. raylib polls at the end of every

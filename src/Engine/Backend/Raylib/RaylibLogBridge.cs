@@ -12,6 +12,9 @@ internal static unsafe class RaylibLogBridge
 {
     private static bool installed;
 
+    // While set, raylib's warnings and errors are written at the debug level: a caller that reports the outcome itself.
+    private static bool quiet;
+
     /// <summary>Must run before InitWindow, which already logs.</summary>
     public static void Install()
     {
@@ -24,6 +27,13 @@ internal static unsafe class RaylibLogBridge
         installed = true;
     }
 
+    /// <summary>Until the returned scope ends, raylib's messages go to the debug level; the caller reports the outcome.</summary>
+    public static QuietScope Quieten()
+    {
+        quiet = true;
+        return default;
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnMessage(int level, sbyte* format, sbyte* args)
     {
@@ -31,7 +41,7 @@ internal static unsafe class RaylibLogBridge
         try
         {
             var message = "raylib: " + Logging.GetLogMessage((nint)format, (nint)args);
-            switch ((TraceLogLevel)level)
+            switch (quiet ? TraceLogLevel.Debug : (TraceLogLevel)level)
             {
                 case TraceLogLevel.Error:
                 case TraceLogLevel.Fatal:
@@ -49,5 +59,11 @@ internal static unsafe class RaylibLogBridge
         {
             // Nothing sensible to do with a message we could not format.
         }
+    }
+
+    /// <summary>Ends a <see cref="Quieten"/> scope.</summary>
+    public readonly struct QuietScope : IDisposable
+    {
+        public void Dispose() => quiet = false;
     }
 }

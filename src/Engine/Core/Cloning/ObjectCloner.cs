@@ -124,7 +124,7 @@ internal static class ObjectCloner
         {
             // The copy starts where the original is in the world.
             root.Transform.LocalPosition = from.Position;
-            root.Transform.LocalRotation = from.WorldRotation;
+            root.Transform.LocalRotation = from.Rotation;
             root.Transform.LocalScale = from.LossyScale;
         }
         if (parent is not null)

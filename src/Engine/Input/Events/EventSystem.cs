@@ -6,7 +6,8 @@ namespace Panelwork.Engine;
 /// step 2 of every frame, right after the devices are read and before any Update. Each frame it finds what
 /// lies under each pointer (UI first, then 2D colliders through the main camera) and sends the events to the
 /// handlers on that object, or on its nearest parent that handles the event; drag events go to the object
-/// where the drag began. Unlike some engines, a release after a drag sends no click.
+/// where the drag began. Unlike some engines, a release after a drag sends no click. After the pointers, the
+/// selected object hears the keyboard (<see cref="SelectionKeys"/>): update-selected, arrows, Return, Escape.
 /// </summary>
 public sealed class EventSystem : IEngineSystem
 {
@@ -96,5 +97,6 @@ public sealed class EventSystem : IEngineSystem
     {
         var runtime = EngineRuntime.Require(nameof(EventSystem));
         pointers.Process(runtime.Input.Current, (float)runtime.Clock.UnscaledTime);
+        SelectionKeys.Send(this);
     }
 }

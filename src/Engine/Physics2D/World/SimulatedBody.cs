@@ -156,7 +156,7 @@ internal sealed class SimulatedBody
     private void PlaceTransform(Vector2 position, float angle)
     {
         var z = Transform.Position.Z;
-        Transform.WorldRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
         Transform.Position = new Vector3(position, z);
         // Read back what the transform holds, so float round trips through parent matrices are not taken for moves.
         syncedPosition = Transform.PlanarPosition();

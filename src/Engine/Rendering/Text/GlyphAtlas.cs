@@ -155,7 +155,7 @@ internal sealed class GlyphAtlas : IDisposable
         var isMissing = ids[0] == 0;
         if (isMissing)
         {
-            Log.Warning($"No installed font has the character U+{codepoint:X4}; it shows as a box. Install a font that covers it (fonts-noto covers most scripts).", font);
+            Log.Warning($"Neither the game's fonts nor the system's have the character U+{codepoint:X4}; it shows as a box. Install a font that covers it (fonts-noto covers most scripts).", font);
         }
 
         var box = bounds[0];

@@ -3,16 +3,19 @@ using SkiaSharp;
 namespace Panelwork.Engine;
 
 /// <summary>
-/// Owns every typeface the engine loads: family names are looked up once, and characters a family
-/// lacks are matched to some installed font once per codepoint.
+/// Owns every typeface the engine loads. The game's shipped faces (<see cref="FontFolder"/>) are asked first,
+/// then the system's fonts: family names are looked up once, and characters a family lacks are matched to
+/// some face once per codepoint.
 /// </summary>
 internal sealed class TypefaceCache : IDisposable
 {
-    /// <summary>Latin UI sans families tried in order for <see cref="Font.Default"/>.</summary>
-    internal static readonly string[] DefaultFamilies =
+    /// <summary>Latin UI sans families tried in order for <see cref="Font.Default"/> when the game ships no default.</summary>
+    internal static readonly string[] SystemDefaultFamilies =
         ["DejaVu Sans", "Noto Sans", "Liberation Sans", "Arial", "Segoe UI", "Helvetica", "sans-serif"];
 
-    private static readonly Lazy<TypefaceCache> shared = new(() => new TypefaceCache());
+    private static readonly Lazy<TypefaceCache> shared = new(() => new TypefaceCache(FontFolder.Load(FontFolder.DefaultPath())));
+
+    private readonly FontFolder shipped;
 
     private readonly Lock gate = new();
     private readonly Dictionary<string, SKTypeface?> byFamily = new(StringComparer.OrdinalIgnoreCase);
@@ -22,10 +25,20 @@ internal sealed class TypefaceCache : IDisposable
     private SKTypeface? defaultTypeface;
     private bool disposed;
 
-    /// <summary>The cache the whole engine shares; it lives as long as the process.</summary>
+    /// <param name="shipped">The game's own faces; this cache owns them from now on.</param>
+    public TypefaceCache(FontFolder shipped)
+    {
+        this.shipped = shipped;
+        foreach (var face in shipped.Faces)
+        {
+            Keep(face);
+        }
+    }
+
+    /// <summary>The cache the whole engine shares, over the game's fonts folder; it lives as long as the process.</summary>
     public static TypefaceCache Shared => shared.Value;
 
-    /// <summary>The installed typeface of a family, or null when no such family is installed.</summary>
+    /// <summary>The typeface of a family, shipped or installed, or null when there is no such family.</summary>
     public SKTypeface? FindFamily(string familyName)
     {
         lock (gate)
@@ -33,22 +46,26 @@ internal sealed class TypefaceCache : IDisposable
             ObjectDisposedException.ThrowIf(disposed, this);
             if (!byFamily.TryGetValue(familyName, out var typeface))
             {
-                typeface = Keep(SKFontManager.Default.MatchFamily(familyName));
+                typeface = shipped.FindFamily(familyName) ?? Keep(SKFontManager.Default.MatchFamily(familyName));
                 byFamily[familyName] = typeface;
             }
             return typeface;
         }
     }
 
-    /// <summary>The first installed family of <see cref="DefaultFamilies"/>, else whatever Skia calls its default.</summary>
+    /// <summary>
+    /// The game's default face, else the first installed family of <see cref="SystemDefaultFamilies"/>, else whatever
+    /// Skia calls its default.
+    /// </summary>
     public SKTypeface GetDefault()
     {
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
+            defaultTypeface ??= shipped.DefaultFace;
             if (defaultTypeface is null)
             {
-                foreach (var family in DefaultFamilies)
+                foreach (var family in SystemDefaultFamilies)
                 {
                     defaultTypeface = FindFamily(family);
                     if (defaultTypeface is not null)
@@ -59,7 +76,7 @@ internal sealed class TypefaceCache : IDisposable
                 if (defaultTypeface is null)
                 {
                     defaultTypeface = Keep(SKTypeface.CreateDefault())!;
-                    Log.Warning($"None of the fonts {string.Join(", ", DefaultFamilies)} is installed; text uses '{defaultTypeface.FamilyName}'. Install fonts-dejavu for the intended look.");
+                    Log.Warning($"The game ships no default font and none of {string.Join(", ", SystemDefaultFamilies)} is installed; text uses '{defaultTypeface.FamilyName}'. Install fonts-dejavu for the intended look.");
                 }
             }
             return defaultTypeface;
@@ -79,7 +96,10 @@ internal sealed class TypefaceCache : IDisposable
         return FindFallback(codepoint) ?? primary;
     }
 
-    /// <summary>An installed typeface that has <paramref name="codepoint"/>, or null when none has.</summary>
+    /// <summary>
+    /// A typeface that has <paramref name="codepoint"/>: the first shipped face with it, else an installed one (a
+    /// player's name in rare characters), or null when none has.
+    /// </summary>
     public SKTypeface? FindFallback(int codepoint)
     {
         lock (gate)
@@ -87,7 +107,7 @@ internal sealed class TypefaceCache : IDisposable
             ObjectDisposedException.ThrowIf(disposed, this);
             if (!fallbackByCodepoint.TryGetValue(codepoint, out var typeface))
             {
-                typeface = Keep(SKFontManager.Default.MatchCharacter(codepoint));
+                typeface = FindShippedFace(codepoint) ?? Keep(SKFontManager.Default.MatchCharacter(codepoint));
                 if (typeface is not null && !HasGlyph(typeface, codepoint))
                 {
                     typeface = null;
@@ -137,6 +157,18 @@ internal sealed class TypefaceCache : IDisposable
             fallbackByCodepoint.Clear();
             defaultTypeface = null;
         }
+    }
+
+    private SKTypeface? FindShippedFace(int codepoint)
+    {
+        foreach (var face in shipped.Faces)
+        {
+            if (HasGlyph(face, codepoint))
+            {
+                return face;
+            }
+        }
+        return null;
     }
 
     private SKTypeface? Keep(SKTypeface? typeface)

@@ -8,7 +8,7 @@ namespace Panelwork.Engine;
 /// the value; both are laid out in their parents' rectangles, which should span the track. The pointer's
 /// position is read in the handle's parent's rectangle (else the fill's parent, else the slider's own).
 /// </summary>
-public sealed class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
+public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
 {
     private float minValue;
     private float maxValue = 1f;

@@ -19,9 +19,9 @@ public sealed class TouchEffect : BaseObject
     /// <summary>Where the sparks are placed.</summary>
     public Transform? parent;
 
-    protected override void OnEnable() => Input.PointerPressed += OnFingerDown;
+    protected override void OnEnable() => Engine.Input.PointerPressed += OnFingerDown;
 
-    protected override void OnDisable() => Input.PointerPressed -= OnFingerDown;
+    protected override void OnDisable() => Engine.Input.PointerPressed -= OnFingerDown;
 
     private void OnFingerDown(Vector2 point)
     {

@@ -18,7 +18,8 @@ internal static class FadeRun
     /// <summary>The fade layer the root made.</summary>
     public static GameObject Layer(FrameworkRun run) => run.Root.uiParent!.Find("CameraFade")!.GameObject;
 
-    private static GameObject Template()
+    /// <summary>A camera fade template: a canvas group faded by a disabled alpha tween.</summary>
+    public static GameObject Template()
     {
         var template = GameObject.CreateTemplate("Fade");
         template.AddComponent<RectTransform>();

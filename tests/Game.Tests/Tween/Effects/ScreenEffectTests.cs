@@ -1,9 +1,9 @@
 using System.Numerics;
 using Panelwork.Engine;
+using Panelwork.Framework;
+using Panelwork.Tests.Framework;
 using Panelwork.Tween;
 using Panelwork.Tween.Effects;
-
-using Panelwork.Tests.Framework;
 
 namespace Panelwork.Tests.Tween.Effects;
 
@@ -100,6 +100,32 @@ public sealed class ScreenEffectTests
 
         Assert.Equal((2, false), (calls, OrvoEffectManager.IsRunning));
         Assert.True(run.Host.Log.Contains(LogLevel.Warning, "finishes at once"));
+    }
+
+    [Fact]
+    public void ACameraFadeWithoutItsTweenFinishesAtOnceSoLaterTransitionsStillPlay()
+    {
+        using var run = new FrameworkRun(configure: static root =>
+        {
+            var template = GameObject.CreateTemplate("Fade");
+            template.AddComponent<RectTransform>();
+            template.AddComponent<CameraFade>();
+            root.camreaFadeTemplate = template;
+        }).Boot();
+        var layer = FadeRun.Layer(run);
+        var dark = new GameObject("dark").AddComponent<DarkSwithEffect>();
+        var calls = new List<bool>();
+
+        foreach (var toDark in new[] { true, false })
+        {
+            dark.toDark = toDark;
+            OrvoEffectManager.Play(dark, () => calls.Add(toDark));
+        }
+
+        Assert.Equal([true, false], calls);
+        Assert.False(OrvoEffectManager.IsRunning);
+        Assert.False(layer.ActiveSelf);
+        Assert.True(run.Host.Log.Contains(LogLevel.Warning, "no alpha tween"));
     }
 
     [Fact]

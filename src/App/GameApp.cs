@@ -1,0 +1,112 @@
+using Panelwork.Content.Samples;
+using Panelwork.Engine;
+using Panelwork.Engine.Backend;
+
+namespace Panelwork.App;
+
+/// <summary>
+/// The game as a program: reads the command line, starts this run's log file, opens the window (or runs headless)
+/// and plays the first scene. Whatever goes wrong ends in a logged message and an <see cref="ExitCode"/>, never a
+/// native crash.
+/// </summary>
+internal static class GameApp
+{
+    /// <summary>The folder inside the data folder that keeps the last runs' log files.</summary>
+    public const string LogsFolderName = "Logs";
+
+    /// <summary>Runs the game for <paramref name="args"/>, opening its window through <paramref name="openBackend"/>.</summary>
+    public static ExitCode Run(IReadOnlyList<string> args, Func<AppOptions, IBackend> openBackend)
+    {
+        AppOptions options;
+        try
+        {
+            options = AppOptions.Parse(args);
+        }
+        catch (FormatException error)
+        {
+            Log.Error($"{error.Message}{Environment.NewLine}{AppOptions.Usage}");
+            return ExitCode.BadCommandLine;
+        }
+        string dataFolder;
+        try
+        {
+            dataFolder = options.DataDirectory ?? PlatformPaths.PersistentDataPath(EngineSettings.CompanyName, EngineSettings.ProductName);
+        }
+        catch (InvalidOperationException error)
+        {
+            Log.Error($"{error.Message} Or give the folder with --data-dir.");
+            return ExitCode.NoDataFolder;
+        }
+        var logsFolder = Path.Combine(dataFolder, LogsFolderName);
+        if (options.ShowHelp)
+        {
+            Log.Info($"{AppOptions.Usage}{Environment.NewLine}Saves and settings: {dataFolder}{Environment.NewLine}Logs of the last runs: {logsFolder}");
+            return ExitCode.Ok;
+        }
+        using var logFile = StartLogFile(logsFolder);
+        try
+        {
+            return Play(options, dataFolder, openBackend);
+        }
+        finally
+        {
+            if (logFile is not null)
+            {
+                Log.RemoveSink(logFile);
+            }
+        }
+    }
+
+    /// <summary>The real window, or the headless stand-in with <c>--headless</c>.</summary>
+    public static IBackend OpenBackend(AppOptions options) =>
+        options.Headless ? new HeadlessBackend(1920, 1080) : new RaylibBackend(new WindowOptions());
+
+    private static ExitCode Play(AppOptions options, string dataFolder, Func<AppOptions, IBackend> openBackend)
+    {
+        IBackend backend;
+        try
+        {
+            backend = openBackend(options);
+        }
+        catch (WindowUnavailableException error)
+        {
+            Log.Error($"{error.Message} To run without a window, start the game with --headless (with --frames N for a check run).");
+            return ExitCode.NoWindow;
+        }
+        var settings = new EngineSettings
+        {
+            PersistentDataPath = dataFolder,
+            LanguageOverride = options.Language,
+        };
+        using var runner = new GameRunner(backend, settings);
+        var result = runner.Run(RegisterFirstScene(options), options.Frames, options.ScreenshotPath);
+        return result.Crashed ? ExitCode.Crashed : result.Frames > 0 ? ExitCode.Ok : ExitCode.NothingRan;
+    }
+
+    // The game's own boot scene takes over here once it exists; until then a sample opens.
+    private static string RegisterFirstScene(AppOptions options)
+    {
+        if (options.Sample == "screens")
+        {
+            ScreensSample.Register();
+            return ScreensSample.Name;
+        }
+        EngineSampleScene.Register();
+        return EngineSampleScene.Name;
+    }
+
+    private static FileLogSink? StartLogFile(string folder)
+    {
+        try
+        {
+            var sink = FileLogSink.StartRun(folder, DateTime.Now);
+            Log.AddSink(sink);
+            return sink;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"This run keeps no log file: '{folder}' cannot be written ({error.Message}).");
+            return null;
+        }
+    }
+}
