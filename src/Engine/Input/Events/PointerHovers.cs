@@ -16,14 +16,17 @@ internal sealed class PointerHovers
 
     public bool Contains(GameObject go) => objects.Contains(go);
 
-    /// <summary>Sends the enter to <paramref name="go"/> and notes who will hear its exit.</summary>
+    /// <summary>
+    /// Notes who will hear the exit of <paramref name="go"/>, then sends its enter; noted first, so a handler that
+    /// deactivates its object from its enter hears the exit too.
+    /// </summary>
     public void Enter(GameObject go, PointerEventData data)
     {
-        EventDispatch.Send<IPointerEnterHandler, PointerEventData>(go, data, static (h, d) => h.OnPointerEnter(d));
         var exits = freeLists.Count > 0 ? freeLists.Pop() : [];
         EventDispatch.LiveHandlers<IPointerExitHandler>(go, exits);
         objects.Add(go);
         listeners.Add(exits);
+        EventDispatch.Send<IPointerEnterHandler, PointerEventData>(go, data, static (h, d) => h.OnPointerEnter(d));
     }
 
     /// <summary>Exits every object not in <paramref name="staying"/>, in the order they were entered.</summary>

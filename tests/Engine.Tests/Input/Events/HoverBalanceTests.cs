@@ -53,6 +53,20 @@ public sealed class HoverBalanceTests
     }
 
     [Fact]
+    public void AHandlerThatDeactivatesItsObjectFromItsEnterHearsTheExitToo()
+    {
+        using var host = new EngineHost();
+        var canvas = UiTestScene.Canvas();
+        var box = UiTestScene.Box(canvas, "A", new Rect(100, 100, 100, 100), Color.White).GameObject;
+        var shy = box.AddComponent<Shy>();
+        host.MovePointer(new Vector2(150, 150));
+        host.Frames(2);
+
+        Assert.Equal(["enter", "exit"], shy.Heard);
+        Assert.False(box.ActiveSelf);
+    }
+
+    [Fact]
     public void AHandlerAddedAfterTheEnterHearsNoExitWithoutAnEnter()
     {
         using var host = new EngineHost();
@@ -84,6 +98,20 @@ public sealed class HoverBalanceTests
                 box.GetComponent<PointerJournal>()!.Enabled = !away;
                 break;
         }
+    }
+
+    /// <summary>Hides its object as soon as the pointer comes over it.</summary>
+    private sealed class Shy : Behaviour, IPointerEnterHandler, IPointerExitHandler
+    {
+        public List<string> Heard { get; } = [];
+
+        public void OnPointerEnter(PointerEventData eventData)
+        {
+            Heard.Add("enter");
+            GameObject.SetActive(false);
+        }
+
+        public void OnPointerExit(PointerEventData eventData) => Heard.Add("exit");
     }
 
     private sealed class DestroyNote : Behaviour
