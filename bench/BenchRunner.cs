@@ -19,6 +19,9 @@ public static class BenchRunner
         new EventsBench(),
         new PoolBench(),
         new TweenBench(),
+        new UiFrameBench(),
+        new LoadFrameBench(),
+        new UnloadFrameBench(),
         new TeardownBench(),
     ];
 

@@ -15,7 +15,6 @@ public sealed class EventsBench : IBenchCase
     private const int UiRows = 20;
     private const int ColliderColumns = 20;
     private const int ColliderRows = 10;
-    private const int SweepFrames = 240;
 
     public string Name => "events";
 
@@ -34,7 +33,7 @@ public sealed class EventsBench : IBenchCase
         var frame = 0;
         void InputStep()
         {
-            host.MovePointer(SweepPoint(frame++, options));
+            host.MovePointer(PointerSweep.At(frame++, options));
             runtime.Input.Read(runtime.Backend);
             events.OnInput();
         }
@@ -49,16 +48,6 @@ public sealed class EventsBench : IBenchCase
         var result = BenchResult.FromFrameTimes(Name, "input-step", times);
         Console.WriteLine($"{Name}: {result.MeanMilliseconds:0.0000} ms per input step (median {result.MedianMilliseconds:0.0000} ms) over {result.Frames} frames; {bytesPerFrame:0} bytes allocated per step; {hovers.Enters} enters sent");
         return [result];
-    }
-
-    /// <summary>Left to right and back over the whole screen, weaving up and down, so hover changes often.</summary>
-    private static Vector2 SweepPoint(int frame, BenchOptions options)
-    {
-        var phase = frame % SweepFrames / (float)SweepFrames;
-        var across = phase < 0.5f ? phase * 2f : 2f - (phase * 2f);
-        var x = 5f + (across * (options.Width - 10f));
-        var y = (options.Height / 2f) + (options.Height * 0.4f * MathF.Sin(frame * 0.21f));
-        return new Vector2(x, y);
     }
 
     private static void BuildUi(BenchOptions options, HoverTally hovers)

@@ -49,22 +49,22 @@ public static class Resources
     /// <summary>The registered template paths under <paramref name="folder"/>, sorted.</summary>
     public static string[] TemplatePaths(string folder) => [.. Runtime.Assets.TemplatePaths(folder)];
 
-    /// <summary>Drops the cache's hold on one asset.</summary>
+    /// <summary>Drops the cache's hold on one asset and frees its GPU texture or decoded samples; they come back when it is next drawn or played.</summary>
     public static void UnloadAsset(EngineObject asset)
     {
         ArgumentNullException.ThrowIfNull(asset);
         Runtime.Assets.Unload(asset);
     }
 
-    /// <summary>Frees cached assets and GPU textures that nothing refers to any more; completes on a later frame.</summary>
+    /// <summary>
+    /// Frees cached assets and GPU textures that nothing refers to any more; completes on a later frame, once a
+    /// background collection has found them, and never stops a frame for a full collection.
+    /// </summary>
     public static AsyncOperation UnloadUnusedAssets()
     {
         var runtime = Runtime;
-        var operation = new BackgroundWork(runtime.Clock.FrameCount, () =>
-        {
-            runtime.Assets.UnloadUnused();
-            runtime.Backend.ReleaseUnusedTextures();
-        });
+        var operation = new UnusedAssetSweep(runtime.Clock.FrameCount, runtime.Assets, runtime.Backend);
+        runtime.Assets.PendingSweep = operation;
         runtime.Background.Enqueue(operation);
         return operation;
     }

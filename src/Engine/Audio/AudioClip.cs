@@ -100,6 +100,14 @@ public sealed class AudioClip : EngineObject
         return true;
     }
 
+    /// <summary>A destroyed clip lets its samples go at once; voices made from it keep their own copy until they stop.</summary>
+    internal override void DestroyNow()
+    {
+        data = null;
+        loadState = AudioDataLoadState.Unloaded;
+        base.DestroyNow();
+    }
+
     /// <summary>
     /// Copies samples from <paramref name="offsetSamples"/> into <paramref name="buffer"/> (interleaved, so its length is
     /// samples × channels), wrapping round to the start at the end of the clip. False when the samples are not in memory.
@@ -109,9 +117,9 @@ public sealed class AudioClip : EngineObject
     /// <summary>Writes <paramref name="samples"/> from <paramref name="offsetSamples"/> on, wrapping round to the start.</summary>
     public bool SetData(float[] samples, int offsetSamples) => Copy(samples, offsetSamples, toClip: true, nameof(SetData));
 
-    internal static AudioClip FromFile(string path, string fullPath)
+    internal static AudioClip FromFile(string path, string fullPath, byte[] bytes)
     {
-        var wave = RaylibWaveDecoder.Decode(File.ReadAllBytes(fullPath), Path.GetExtension(fullPath).ToLowerInvariant());
+        var wave = RaylibWaveDecoder.Decode(bytes, Path.GetExtension(fullPath).ToLowerInvariant());
         if (wave.Frames == 0 || wave.Frequency <= 0)
         {
             throw new InvalidDataException("it holds no samples");

@@ -6,5 +6,5 @@ internal sealed class AudioClipImporter : IAssetImporter
 
     public IReadOnlyList<string> Extensions { get; } = [".ogg", ".wav"];
 
-    public EngineObject Import(AssetSource source) => AudioClip.FromFile(source.Path, source.FullPath);
+    public EngineObject Import(AssetSource source) => AudioClip.FromFile(source.Path, source.FullPath, source.ReadBytes());
 }

@@ -184,6 +184,11 @@ public abstract class Behaviour : Component
 
     internal override void OnEngineDisable()
     {
+        // A handler the pointer is over hears the exit while it still can: every enter gets one.
+        if (this is IPointerExitHandler)
+        {
+            EventSystem.Current?.ForgetHandler(this);
+        }
         live = false;
         Guard(static b => b.OnDisable());
     }

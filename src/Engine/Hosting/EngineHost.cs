@@ -86,6 +86,10 @@ public sealed partial class EngineHost : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         var before = Log.Count;
         elapsedSeconds += realSeconds;
+        if (options.WaitForBackgroundWork)
+        {
+            runtime.Assets.WaitForBackgroundWork();
+        }
         loop.RunFrame(realSeconds);
         if (options.RethrowLoggedExceptions && Log.Count > before)
         {
@@ -101,9 +105,9 @@ public sealed partial class EngineHost : IDisposable
         }
     }
 
-    public void KeyDown(KeyCode key) => Backend.Pending.KeysHeld[(int)key] = true;
+    public void KeyDown(KeyCode key) => Backend.KeyDown(key);
 
-    public void KeyUp(KeyCode key) => Backend.Pending.KeysHeld[(int)key] = false;
+    public void KeyUp(KeyCode key) => Backend.KeyUp(key);
 
     /// <summary>Holds a key for one frame and lets go in the next.</summary>
     public void PressKey(KeyCode key)
@@ -117,9 +121,9 @@ public sealed partial class EngineHost : IDisposable
     /// <summary>Moves the pointer (screen pixels, origin bottom-left).</summary>
     public void MovePointer(Vector2 position) => Backend.Pending.MousePosition = position;
 
-    public void PointerDown(int button = 0) => Backend.Pending.MouseButtonsHeld[button] = true;
+    public void PointerDown(int button = 0) => Backend.ButtonDown(button);
 
-    public void PointerUp(int button = 0) => Backend.Pending.MouseButtonsHeld[button] = false;
+    public void PointerUp(int button = 0) => Backend.ButtonUp(button);
 
     /// <summary>Presses and releases the left button at <paramref name="position"/>, a frame each.</summary>
     public void Click(Vector2 position)
@@ -128,6 +132,23 @@ public sealed partial class EngineHost : IDisposable
         PointerDown();
         Frame();
         PointerUp();
+        Frame();
+    }
+
+    /// <summary>Presses and releases the left button at <paramref name="position"/> before one frame, as a quick tap would.</summary>
+    public void Tap(Vector2 position)
+    {
+        MovePointer(position);
+        PointerDown();
+        PointerUp();
+        Frame();
+    }
+
+    /// <summary>Presses and releases a key before one frame.</summary>
+    public void TapKey(KeyCode key)
+    {
+        KeyDown(key);
+        KeyUp(key);
         Frame();
     }
 

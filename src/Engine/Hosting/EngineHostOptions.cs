@@ -35,6 +35,12 @@ public sealed record EngineHostOptions
     public NetworkReachability? InternetReachability { get; init; }
 
     /// <summary>
+    /// When true (the default) each frame first waits for the workers of background loads, so a load completes
+    /// in the frame after it was asked for, as if reading took no time; tests of loads that take real time turn it off.
+    /// </summary>
+    public bool WaitForBackgroundWork { get; init; } = true;
+
+    /// <summary>
     /// When true (the default) a frame that logged an exception (one a hook threw, say) makes the step
     /// throw it, so faults cannot hide in the log; tests of the logging itself turn it off.
     /// </summary>

@@ -4,7 +4,8 @@ namespace Panelwork.Engine;
 
 /// <summary>
 /// Keys and the mouse as read at the start of this frame. "Down" and "Up" are true only in the frame the
-/// key or button changed. Mouse positions are screen pixels with the origin at the bottom-left.
+/// key or button went down or came up, both in a frame where it did both. Mouse positions are screen pixels
+/// with the origin at the bottom-left.
 /// </summary>
 public static class Input
 {
@@ -38,14 +39,15 @@ public static class Input
 
     public static bool AnyKey => State.Current.KeysHeld.Any(static k => k) || State.Current.MouseButtonsHeld.Any(static b => b);
 
+    /// <summary>Whether any key went down this frame (also one released again within the frame).</summary>
     public static bool AnyKeyDown
     {
         get
         {
             var state = State;
-            for (var i = 0; i < state.Current.KeysHeld.Length; i++)
+            for (var i = 1; i < (int)KeyCode.Count; i++)
             {
-                if (state.Current.KeysHeld[i] && !state.Previous.KeysHeld[i])
+                if (state.KeyWentDown(i))
                 {
                     return true;
                 }
@@ -54,20 +56,22 @@ public static class Input
         }
     }
 
-    public static bool GetKey(KeyCode key) => Held(State.Current, key);
+    public static bool GetKey(KeyCode key) => IsKey(key) && State.Current.KeysHeld[(int)key];
 
-    public static bool GetKeyDown(KeyCode key) => Held(State.Current, key) && !Held(State.Previous, key);
+    /// <summary>True in the frame the key went down; a press and release within one frame makes both this and <see cref="GetKeyUp"/> true.</summary>
+    public static bool GetKeyDown(KeyCode key) => IsKey(key) && State.KeyWentDown((int)key);
 
-    public static bool GetKeyUp(KeyCode key) => !Held(State.Current, key) && Held(State.Previous, key);
+    public static bool GetKeyUp(KeyCode key) => IsKey(key) && State.KeyWentUp((int)key);
 
     /// <summary>Left 0, right 1, middle 2.</summary>
-    public static bool GetMouseButton(int button) => Button(State.Current, button);
+    public static bool GetMouseButton(int button) => IsButton(button) && State.Current.MouseButtonsHeld[button];
 
-    public static bool GetMouseButtonDown(int button) => Button(State.Current, button) && !Button(State.Previous, button);
+    /// <summary>True in the frame the button went down; a click within one frame makes both this and <see cref="GetMouseButtonUp"/> true.</summary>
+    public static bool GetMouseButtonDown(int button) => IsButton(button) && State.ButtonWentDown(button);
 
-    public static bool GetMouseButtonUp(int button) => !Button(State.Current, button) && Button(State.Previous, button);
+    public static bool GetMouseButtonUp(int button) => IsButton(button) && State.ButtonWentUp(button);
 
-    private static bool Held(RawInput input, KeyCode key) => key is > KeyCode.None and < KeyCode.Count && input.KeysHeld[(int)key];
+    private static bool IsKey(KeyCode key) => key is > KeyCode.None and < KeyCode.Count;
 
-    private static bool Button(RawInput input, int button) => (uint)button < RawInput.MouseButtonCount && input.MouseButtonsHeld[button];
+    private static bool IsButton(int button) => (uint)button < RawInput.MouseButtonCount;
 }

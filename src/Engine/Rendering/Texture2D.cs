@@ -31,6 +31,21 @@ public sealed class Texture2D : EngineObject
     /// <summary>Call after changing <see cref="Image"/>'s pixels in place.</summary>
     public void MarkChanged() => Version++;
 
+    /// <summary>Frees the backend's copy (the GPU texture) now; a later draw uploads the pixels again.</summary>
+    internal void ReleaseBackendCopy()
+    {
+        var copy = BackendData as IDisposable;
+        BackendData = null;
+        copy?.Dispose();
+    }
+
+    /// <summary>A destroyed texture gives its GPU copy back at once rather than when it is collected.</summary>
+    internal override void DestroyNow()
+    {
+        ReleaseBackendCopy();
+        base.DestroyNow();
+    }
+
     /// <summary>Swaps in a new picture (for example a larger atlas page).</summary>
     public void Replace(ImageData image)
     {

@@ -16,8 +16,8 @@ public class AsyncOperation : YieldInstruction
 
     public bool IsDone { get; private set; }
 
-    /// <summary>0 until done, then 1.</summary>
-    public float Progress => IsDone ? 1f : 0f;
+    /// <summary>From 0 when asked for to 1 once done; work that can tell how far it got reports the steps between.</summary>
+    public float Progress => IsDone ? 1f : PendingProgress;
 
     /// <summary>Higher completes first; 0 is the lowest.</summary>
     public int Priority { get; set; }
@@ -43,6 +43,9 @@ public class AsyncOperation : YieldInstruction
 
     /// <summary>Whether the work behind the operation is ready to complete this frame.</summary>
     internal virtual bool IsReady => true;
+
+    /// <summary>How far the work got before completing (below 1).</summary>
+    internal virtual float PendingProgress => 0f;
 
     /// <summary>Does the operation's work on the main thread and reports it done.</summary>
     internal void Complete()

@@ -40,16 +40,16 @@ internal sealed class CanvasDrawer
         {
             return;
         }
-        var rectTransform = UiNodeState.Enter(go, parentRect, isCanvasRoot, ref state);
+        var rectTransform = UiNodeState.Enter(go, parentRect, isCanvasRoot, ref state, out var parts);
         var rect = rectTransform?.LaidOutRect ?? default;
-        var graphic = UiNodeState.Live<Graphic>(go);
+        var graphic = parts.LiveGraphic;
         var below = state;
 
-        var mask = UiNodeState.Live<Mask>(go);
+        var mask = parts.LiveMask;
         var maskGraphic = mask?.MaskGraphic();
         if (maskGraphic is not null && below.StencilLevel < byte.MaxValue)
         {
-            Emit(maskGraphic, state, mask!.ShowMaskGraphic ? StencilMode.Increment : StencilMode.IncrementHidden, state.StencilLevel);
+            Emit(maskGraphic, rect, state, mask!.ShowMaskGraphic ? StencilMode.Increment : StencilMode.IncrementHidden, state.StencilLevel);
             below.StencilLevel++;
         }
         else
@@ -57,11 +57,11 @@ internal sealed class CanvasDrawer
             maskGraphic = null;
             if (graphic is not null)
             {
-                Emit(graphic, state, MaskedMode(graphic, state), state.StencilLevel);
+                Emit(graphic, rect, state, MaskedMode(graphic, state), state.StencilLevel);
             }
         }
 
-        var hole = rectTransform is null ? null : UiNodeState.Live<HoleMask>(go);
+        var hole = rectTransform is null ? null : parts.LiveHole;
         // The hole's undo must cover exactly what its first quad covered, so it keeps this clip.
         var holeState = below;
         var holeLevel = below.StencilLevel;
@@ -76,7 +76,7 @@ internal sealed class CanvasDrawer
             hole = null;
         }
 
-        if (rectTransform is not null && UiNodeState.Live<RectMask2D>(go) is not null)
+        if (rectTransform is not null && parts.LiveRectMask is not null)
         {
             below.ClipTo(rectTransform.WorldBounds());
         }
@@ -92,7 +92,7 @@ internal sealed class CanvasDrawer
         }
         if (maskGraphic is not null)
         {
-            Emit(maskGraphic, state, StencilMode.DecrementHidden, (byte)(state.StencilLevel + 1));
+            Emit(maskGraphic, rect, state, StencilMode.DecrementHidden, (byte)(state.StencilLevel + 1));
         }
     }
 
@@ -100,9 +100,9 @@ internal sealed class CanvasDrawer
         ? StencilMode.None
         : graphic.ShowsOutsideMask ? StencilMode.TestNotEqual : StencilMode.Test;
 
-    private void Emit(Graphic graphic, in UiNodeState state, StencilMode stencil, byte reference)
+    private void Emit(Graphic graphic, Rect rect, in UiNodeState state, StencilMode stencil, byte reference)
     {
-        var mesh = graphic.GetMesh(scale);
+        var mesh = graphic.GetMesh(scale, rect);
         if (target is null || mesh.QuadCount == 0)
         {
             return;

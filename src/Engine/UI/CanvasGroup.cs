@@ -44,4 +44,10 @@ public sealed class CanvasGroup : Behaviour
         }
         return true;
     }
+
+    internal override void OnEngineAwake()
+    {
+        UiParts.MarkChanged(GameObject);
+        base.OnEngineAwake();
+    }
 }

@@ -91,13 +91,13 @@ public abstract class Graphic : Behaviour
     internal override void OnEngineAwake()
     {
         _ = RectTransform;
+        UiParts.MarkChanged(GameObject);
         base.OnEngineAwake();
     }
 
-    /// <summary>The mesh for drawing at <paramref name="scaleFactor"/>, rebuilt when out of date.</summary>
-    internal UiMesh GetMesh(float scaleFactor)
+    /// <summary>The mesh for drawing <paramref name="rect"/> (the rectangle just laid out) at <paramref name="scaleFactor"/>, rebuilt when out of date.</summary>
+    internal UiMesh GetMesh(float scaleFactor, Rect rect)
     {
-        var rect = RectTransform.Rect;
         if (mesh is not null && !meshDirty && rect == meshRect && scaleFactor == meshScale)
         {
             return mesh;

@@ -7,4 +7,9 @@ namespace Panelwork.Engine;
 /// </summary>
 public sealed class HoleMask : Behaviour
 {
+    internal override void OnEngineAwake()
+    {
+        UiParts.MarkChanged(GameObject);
+        base.OnEngineAwake();
+    }
 }

@@ -36,4 +36,10 @@ public class Mask : Behaviour
         }
         return null;
     }
+
+    internal override void OnEngineAwake()
+    {
+        UiParts.MarkChanged(GameObject);
+        base.OnEngineAwake();
+    }
 }

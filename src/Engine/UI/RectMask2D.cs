@@ -7,4 +7,9 @@ namespace Panelwork.Engine;
 /// </summary>
 public sealed class RectMask2D : Behaviour
 {
+    internal override void OnEngineAwake()
+    {
+        UiParts.MarkChanged(GameObject);
+        base.OnEngineAwake();
+    }
 }

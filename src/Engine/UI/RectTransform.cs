@@ -29,6 +29,23 @@ public sealed class RectTransform : Component
     [NonSerialized]
     private Rect rect;
 
+    // The object's UI components as last found, and its component count then: a new count means look again.
+    [NonSerialized]
+    private UiParts parts;
+
+    [NonSerialized]
+    private int partsComponentCount = -1;
+
+    // The world placement the last hit test inverted, and its inverse.
+    [NonSerialized]
+    private Matrix4x4 invertedFrom;
+
+    [NonSerialized]
+    private Matrix4x4 toLocal;
+
+    [NonSerialized]
+    private bool hasInverse;
+
     public Vector2 AnchorMin
     {
         get => anchorMin;
@@ -143,14 +160,37 @@ public sealed class RectTransform : Component
         MarkDirty();
     }
 
+    /// <summary>The object's graphic, canvas group and masks, found again only when its components changed.</summary>
+    internal UiParts Parts
+    {
+        get
+        {
+            var count = GameObject.ComponentCount;
+            if (count != partsComponentCount || !parts.IsIntact)
+            {
+                parts = UiParts.Find(GameObject);
+                partsComponentCount = count;
+            }
+            return parts;
+        }
+    }
+
     /// <summary>The rectangle as the last layout left it, for the layout pass that has just brought it up to date.</summary>
     internal Rect LaidOutRect => rect;
 
-    /// <summary>Whether a world (screen) point falls inside the rectangle, turned and scaled as drawn.</summary>
+    /// <summary>Whether a world (screen) point falls inside the rectangle as the layout pass just left it, turned and scaled as drawn.</summary>
     internal bool ContainsWorldPoint(Vector2 point)
     {
-        var local = Vector3.Transform(new Vector3(point, 0f), Transform.WorldToLocalMatrix);
-        return Rect.Contains(new Vector2(local.X, local.Y));
+        var toWorld = Transform.LocalToWorldMatrix;
+        // Hit tests ask every frame; the inverse is worked out again only when the placement moved.
+        if (toWorld != invertedFrom || !hasInverse)
+        {
+            toLocal = Matrix4x4.Invert(toWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+            invertedFrom = toWorld;
+            hasInverse = true;
+        }
+        var local = Vector3.Transform(new Vector3(point, 0f), toLocal);
+        return rect.Contains(new Vector2(local.X, local.Y));
     }
 
     /// <summary>The axis-aligned box around the rectangle in world (screen) space.</summary>
@@ -229,6 +269,9 @@ public sealed class RectTransform : Component
     }
 
     private void MarkDirty() => dirty = true;
+
+    /// <summary>A UI component woke on the object: its parts are found again when next asked for.</summary>
+    internal void MarkPartsChanged() => partsComponentCount = -1;
 
     private static float Get(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
 

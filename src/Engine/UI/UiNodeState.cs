@@ -14,15 +14,19 @@ internal struct UiNodeState
 
     public static UiNodeState Root => new() { Alpha = 1f, BlocksRaycasts = true };
 
-    /// <summary>Lays out the node's rectangle for its parent's, and folds in its canvas group; returns its RectTransform (none for a plain object).</summary>
-    public static RectTransform? Enter(GameObject node, Rect parentRect, bool isCanvasRoot, ref UiNodeState state)
+    /// <summary>
+    /// Lays out the node's rectangle for its parent's, and folds in its canvas group; returns its RectTransform
+    /// (none for a plain object) and its UI parts.
+    /// </summary>
+    public static RectTransform? Enter(GameObject node, Rect parentRect, bool isCanvasRoot, ref UiNodeState state, out UiParts parts)
     {
         var rectTransform = node.GetComponent<RectTransform>();
+        parts = rectTransform?.Parts ?? UiParts.Find(node);
         if (!isCanvasRoot)
         {
             rectTransform?.ApplyLayout(parentRect, writePosition: true);
         }
-        if (node.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
+        if (parts.LiveGroup is { } group)
         {
             state.Alpha = (group.IgnoreParentGroups ? 1f : state.Alpha) * group.Alpha;
             state.BlocksRaycasts = (group.IgnoreParentGroups || state.BlocksRaycasts) && group.BlocksRaycasts;
@@ -36,7 +40,4 @@ internal struct UiNodeState
         Clip = HasClip ? Clip.Intersect(box) : box;
         HasClip = true;
     }
-
-    public static T? Live<T>(GameObject node)
-        where T : Behaviour => node.GetComponent<T>() is { IsActiveAndEnabled: true } found ? found : null;
 }

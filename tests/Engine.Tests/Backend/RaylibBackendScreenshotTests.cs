@@ -120,6 +120,25 @@ public sealed class RaylibBackendScreenshotTests : IClassFixture<RaylibBackendSc
     }
 
     [ScreenshotFact]
+    public void FreesTheGpuCopyOfATextureAsItIsReleasedOrDestroyedAndUploadsItAgainWhenDrawn()
+    {
+        var texture = new Texture2D(new ImageData(2, 2));
+        var list = new DrawList();
+        AddRect(list, texture, new Rect(0, 0, 50, 50), uint.MaxValue);
+        backend.Present(list);
+        var uploaded = backend.UploadedTextureCount;
+
+        texture.ReleaseBackendCopy();
+        Assert.Equal(uploaded - 1, backend.UploadedTextureCount);
+        backend.Present(list);
+        Assert.Equal(uploaded, backend.UploadedTextureCount);
+
+        EngineObject.DestroyImmediate(texture);
+        Assert.Equal(uploaded - 1, backend.UploadedTextureCount);
+        Assert.Null(texture.BackendData);
+    }
+
+    [ScreenshotFact]
     public void DrawsAUiCanvasWithSlicesTextAndMasksLikeTheCpuPicture()
     {
         using var host = new EngineHost(new EngineHostOptions { ScreenWidth = Width, ScreenHeight = Height });

@@ -39,7 +39,9 @@ public sealed class HeadlessBackend : IBackend
 
     /// <summary>
     /// The device state the next <see cref="ReadInput"/> reports. Keys, buttons and the pointer stay as set;
-    /// characters and scroll are events, handed over once and then cleared.
+    /// edges, characters and scroll are events, handed over once and then cleared. Setting a held state
+    /// directly leaves the edges to the engine's comparison of two frames; <see cref="KeyDown"/> and its
+    /// siblings record the edges too, so a press and a release before one frame reach the game as a tap.
     /// </summary>
     public RawInput Pending { get; } = new();
 
@@ -67,12 +69,23 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Acts as if the player closed the window.</summary>
     public void RequestClose() => CloseRequested = true;
 
+    /// <summary>Puts a key down before the next read, as a press.</summary>
+    public void KeyDown(KeyCode key) => Press(Pending.KeysHeld, Pending.KeysPressed, KeyIndex(key));
+
+    /// <summary>Lets a key go before the next read, as a release.</summary>
+    public void KeyUp(KeyCode key) => Release(Pending.KeysHeld, Pending.KeysReleased, KeyIndex(key));
+
+    /// <summary>Puts a mouse button (left 0, right 1, middle 2) down before the next read, as a press.</summary>
+    public void ButtonDown(int button) => Press(Pending.MouseButtonsHeld, Pending.MouseButtonsPressed, ButtonIndex(button));
+
+    /// <summary>Lets a mouse button go before the next read, as a release.</summary>
+    public void ButtonUp(int button) => Release(Pending.MouseButtonsHeld, Pending.MouseButtonsReleased, ButtonIndex(button));
+
     public void ReadInput(RawInput input)
     {
         ArgumentNullException.ThrowIfNull(input);
         Pending.CopyTo(input);
-        Pending.Characters.Clear();
-        Pending.MouseScroll = default;
+        Pending.ClearEvents();
     }
 
     public void Present(DrawList drawList)
@@ -109,4 +122,25 @@ public sealed class HeadlessBackend : IBackend
         // Holds nothing native; kept so it can stand wherever a backend is disposed.
         LastDrawList = null;
     }
+
+    private static void Press(bool[] held, bool[] pressed, int index)
+    {
+        // A key already down cannot go down again without coming up first.
+        pressed[index] |= !held[index];
+        held[index] = true;
+    }
+
+    private static void Release(bool[] held, bool[] released, int index)
+    {
+        released[index] |= held[index];
+        held[index] = false;
+    }
+
+    private static int KeyIndex(KeyCode key) => key is > KeyCode.None and < KeyCode.Count
+        ? (int)key
+        : throw new ArgumentOutOfRangeException(nameof(key), key, "Use a key between KeyCode.None and KeyCode.Count.");
+
+    private static int ButtonIndex(int button) => (uint)button < RawInput.MouseButtonCount
+        ? button
+        : throw new ArgumentOutOfRangeException(nameof(button), button, "Use 0 (left), 1 (right) or 2 (middle).");
 }

@@ -41,6 +41,12 @@ public sealed class RaylibBackend : IBackend
     private readonly int ownerThread;
     private readonly uint whiteTextureId;
     private readonly List<RaylibTexture> textures = [];
+    private readonly RawButtonEdges rawEdges = new();
+    private readonly bool[] buttonsHeld = new bool[RawInput.MouseButtonCount];
+
+    // Opened on the first read, so a window that is never read opens no second display connection.
+    private Lazy<X11RawButtons?>? rawButtons;
+    private Action<int, bool>? rawEdgeSink;
 
     private GameArea area;
     private int framebufferWidth;
@@ -154,14 +160,8 @@ public sealed class RaylibBackend : IBackend
         }
         UpdateArea();
 
-        var keys = input.KeysHeld;
-        for (var key = 1; key < (int)KeyCode.Count; key++)
-        {
-            keys[key] = Raylib.IsKeyDown(RaylibKeyMap.ToRaylib((KeyCode)key));
-        }
-        input.MouseButtonsHeld[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
-        input.MouseButtonsHeld[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
-        input.MouseButtonsHeld[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        ReadKeys(input);
+        ReadButtons(input);
 
         // raylib reports the pointer in logical window units; the area is in framebuffer pixels.
         var logicalWidth = Math.Max(1, Raylib.GetScreenWidth());
@@ -244,12 +244,12 @@ public sealed class RaylibBackend : IBackend
     public void ReleaseUnusedTextures()
     {
         CheckUsable();
+        // Backwards: a disposed copy takes itself out of the list.
         for (var i = textures.Count - 1; i >= 0; i--)
         {
             if (!textures[i].IsInUse)
             {
                 textures[i].Dispose();
-                textures.RemoveAt(i);
             }
         }
     }
@@ -298,11 +298,14 @@ public sealed class RaylibBackend : IBackend
         captureTarget = null;
         worldTarget?.Dispose();
         worldTarget = null;
-        foreach (var texture in textures)
+        foreach (var texture in textures.ToArray())
         {
             texture.Dispose();
         }
-        textures.Clear();
+        if (rawButtons is { IsValueCreated: true })
+        {
+            rawButtons.Value?.Dispose();
+        }
         if (coverageShaderLoaded && coverageShader.Id != Rlgl.GetShaderIdDefault())
         {
             Raylib.UnloadShader(coverageShader);
@@ -321,6 +324,9 @@ public sealed class RaylibBackend : IBackend
             }
         }
     }
+
+    /// <summary>Takes a freed GPU copy out of the backend's list.</summary>
+    internal void Forget(RaylibTexture texture) => textures.Remove(texture);
 
     private static ConfigFlags ToConfigFlags(WindowOptions options)
     {
@@ -586,6 +592,52 @@ public sealed class RaylibBackend : IBackend
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>
+    /// Held states, and the edges since the last poll: raylib's pressed queue keeps every key that went down,
+    /// so a key tapped between two polls still counts as pressed (and, being up, as released).
+    /// </summary>
+    private static void ReadKeys(RawInput input)
+    {
+        for (var key = 1; key < (int)KeyCode.Count; key++)
+        {
+            var raylibKey = RaylibKeyMap.ToRaylib((KeyCode)key);
+            input.KeysHeld[key] = Raylib.IsKeyDown(raylibKey);
+            input.KeysPressed[key] = Raylib.IsKeyPressed(raylibKey);
+            input.KeysReleased[key] = Raylib.IsKeyReleased(raylibKey);
+        }
+        for (var raylibKey = (KeyboardKey)Raylib.GetKeyPressed(); raylibKey != KeyboardKey.Null; raylibKey = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            var key = (int)RaylibKeyMap.FromRaylib(raylibKey);
+            if (key != (int)KeyCode.None)
+            {
+                input.KeysPressed[key] = true;
+                input.KeysReleased[key] |= !input.KeysHeld[key];
+            }
+        }
+    }
+
+    /// <summary>
+    /// Held states from raylib; its pressed and released queries compare two polls only, so the X server's own
+    /// button events (where there are some) add the presses and releases that came and went between them.
+    /// </summary>
+    private void ReadButtons(RawInput input)
+    {
+        rawButtons ??= new Lazy<X11RawButtons?>(X11RawButtons.TryOpen);
+        // Drained every frame, so what happened while the pointer was over another window is dropped, not kept.
+        rawEdgeSink ??= rawEdges.Add;
+        rawButtons.Value?.Drain(Raylib.IsCursorOnScreen() ? rawEdgeSink : null);
+        for (var button = 0; button < RawInput.MouseButtonCount; button++)
+        {
+            var raylibButton = button switch { 0 => MouseButton.Left, 1 => MouseButton.Right, _ => MouseButton.Middle };
+            var held = Raylib.IsMouseButtonDown(raylibButton);
+            var (pressed, released) = rawEdges.Take(button, buttonsHeld[button], held);
+            input.MouseButtonsHeld[button] = held;
+            input.MouseButtonsPressed[button] = pressed || Raylib.IsMouseButtonPressed(raylibButton);
+            input.MouseButtonsReleased[button] = released || Raylib.IsMouseButtonReleased(raylibButton);
+            buttonsHeld[button] = held;
+        }
     }
 
     private uint ResolveTexture(Texture2D? texture)

@@ -2,13 +2,21 @@ using Raylib_cs;
 
 namespace Panelwork.Engine.Backend;
 
-/// <summary>Our key numbering to raylib's, as a table indexed by <see cref="KeyCode"/>.</summary>
+/// <summary>Our key numbering to raylib's, as a table indexed by <see cref="KeyCode"/>, and back.</summary>
 internal static class RaylibKeyMap
 {
     private static readonly KeyboardKey[] keys = Build();
 
+    private static readonly Dictionary<KeyboardKey, KeyCode> codes = keys
+        .Select(static (raylibKey, code) => (raylibKey, code: (KeyCode)code))
+        .Where(static pair => pair.raylibKey != KeyboardKey.Null)
+        .ToDictionary(static pair => pair.raylibKey, static pair => pair.code);
+
     public static KeyboardKey ToRaylib(KeyCode key) =>
         (uint)key < (uint)keys.Length ? keys[(int)key] : KeyboardKey.Null;
+
+    /// <summary>Our key for a raylib key, or <see cref="KeyCode.None"/> for one the engine does not know.</summary>
+    public static KeyCode FromRaylib(KeyboardKey key) => codes.GetValueOrDefault(key, KeyCode.None);
 
     private static KeyboardKey[] Build()
     {

@@ -4,7 +4,8 @@ namespace Panelwork.Engine.Backend;
 
 /// <summary>
 /// The GPU copy of one <see cref="Texture2D"/>, kept in <see cref="Texture2D.BackendData"/>. It holds
-/// its texture only weakly, so a texture the game dropped can be collected and its GPU copy freed.
+/// its texture only weakly, so a texture the game dropped can be collected and its GPU copy freed. It is
+/// freed at once when its texture is destroyed or unloaded, and then leaves its backend's list.
 /// </summary>
 internal sealed class RaylibTexture : IDisposable
 {
@@ -80,6 +81,7 @@ internal sealed class RaylibTexture : IDisposable
             Rlgl.UnloadTexture(Id);
         }
         Id = 0;
+        Owner.Forget(this);
     }
 
     private unsafe void Load(Texture2D texture)

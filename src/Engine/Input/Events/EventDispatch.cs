@@ -55,17 +55,50 @@ internal static class EventDispatch
                     continue;
                 }
                 sent = true;
-                (arg as PointerEventData)?.ResetUsed();
-                try
-                {
-                    call(handler, arg);
-                }
-                catch (Exception exception)
-                {
-                    Log.Exception(exception, behaviour);
-                }
+                Call(behaviour, handler, arg, call);
             }
             return sent;
+        }
+        finally
+        {
+            Buffers<T>.Return(buffer);
+        }
+    }
+
+    /// <summary>Calls one handler, logging what it throws with its behaviour.</summary>
+    public static void Call<T, TArg>(Behaviour behaviour, T handler, TArg arg, Action<T, TArg> call)
+    {
+        (arg as PointerEventData)?.ResetUsed();
+        try
+        {
+            call(handler, arg);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, behaviour);
+        }
+    }
+
+    /// <summary>Fills <paramref name="result"/> with the live behaviours on <paramref name="go"/> that handle <typeparamref name="T"/>.</summary>
+    public static void LiveHandlers<T>(GameObject go, List<Behaviour> result)
+        where T : class, IEventSystemHandler
+    {
+        result.Clear();
+        if (!go.Exists() || !go.ActiveInHierarchy)
+        {
+            return;
+        }
+        var buffer = Buffers<T>.Rent();
+        try
+        {
+            go.GetComponents(buffer);
+            foreach (var handler in buffer)
+            {
+                if (handler is Behaviour { IsActiveAndEnabled: true } behaviour)
+                {
+                    result.Add(behaviour);
+                }
+            }
         }
         finally
         {

@@ -90,6 +90,9 @@ public sealed class EventSystem : IEngineSystem
     /// <summary>Whether the pointer with this id is over an object the event system hits.</summary>
     public bool IsPointerOverGameObject(int pointerId) => pointers.IsOver(pointerId);
 
+    /// <summary>Called as a pointer-exit handler is disabled (its object deactivated or destroyed), before its OnDisable.</summary>
+    internal void ForgetHandler(Behaviour handler) => pointers.ForgetHandler(handler);
+
     void IEngineSystem.OnInput()
     {
         var runtime = EngineRuntime.Require(nameof(EventSystem));

@@ -93,7 +93,7 @@ public sealed class PointerEventData
     public bool IsPointerMoving => Delta != Vector2.Zero;
 
     /// <summary>The objects the pointer is over, from the deepest up: the ones that got enter and will get exit.</summary>
-    internal List<GameObject> Hovered { get; } = [];
+    internal PointerHovers Hovered { get; } = new();
 
     /// <summary>The button or finger is down (as of the last frame the system saw it).</summary>
     internal bool Held { get; set; }

@@ -6,7 +6,8 @@ namespace Panelwork.Engine;
 /// Turns each frame's pointer samples into pointer events, one pointer at a time. For a pointer the order
 /// in one frame is: exits and enters, then the press (down, initialize-potential-drag), then the drag
 /// (begin drag once past the threshold, then drag while it moves), then the release (up, click only when
-/// no drag began, drop on the object under the pointer, end drag), then the wheel.
+/// no drag began, drop on the object under the pointer, end drag), then the wheel. Edges that came quicker
+/// than a frame keep their order: a press and release inside one frame is a down, an up and a click.
 /// </summary>
 internal sealed class PointerProcessor(EventSystem system)
 {
@@ -45,73 +46,95 @@ internal sealed class PointerProcessor(EventSystem system)
     private void CollectSamples(RawInput input)
     {
         samples.Clear();
-        var present = input.MousePresent;
-        samples.Add(new PointerSample(PointerEventData.LeftMousePointerId, 0, input.MousePosition, input.MouseButtonsHeld[0], PointerHover.Always, present));
-        samples.Add(new PointerSample(PointerEventData.RightMousePointerId, 1, input.MousePosition, input.MouseButtonsHeld[1], PointerHover.Never, present));
-        samples.Add(new PointerSample(PointerEventData.MiddleMousePointerId, 2, input.MousePosition, input.MouseButtonsHeld[2], PointerHover.Never, present));
+        samples.Add(MouseSample(input, PointerEventData.LeftMousePointerId, 0, PointerHover.Always));
+        samples.Add(MouseSample(input, PointerEventData.RightMousePointerId, 1, PointerHover.Never));
+        samples.Add(MouseSample(input, PointerEventData.MiddleMousePointerId, 2, PointerHover.Never));
     }
 
+    private static PointerSample MouseSample(RawInput input, int pointerId, int button, PointerHover hover) => new(
+        pointerId, button, input.MousePosition, input.MouseButtonsHeld[button], input.MouseButtonsPressed[button], input.MouseButtonsReleased[button], hover, input.MousePresent);
+
+    /// <summary>
+    /// One pointer's frame. Its edges run in the order they happened, so a press and release within the frame
+    /// is a down, then an up and a click; a release and press again is an up, then a down.
+    /// </summary>
     private void Process(in PointerSample sample, Vector2 scroll, float now)
     {
         var data = Data(sample);
-        var wasHeld = data.Held;
+        var held = data.Held;
+        var edges = ButtonEdges.Count(held, sample.Held, sample.Pressed, sample.Released);
         data.Held = sample.Held;
         data.Delta = data.HasPosition ? sample.Position - data.Position : Vector2.Zero;
         data.Position = sample.Position;
         data.HasPosition = true;
         var always = sample.Hover == PointerHover.Always;
         data.ScrollDelta = always ? scroll : Vector2.Zero;
-        if (!always && !sample.Held && !wasHeld)
+        if (!always && !sample.Held && edges == 0)
         {
             return;
         }
         data.PointerCurrentRaycast = sample.Present ? Raycast(sample.Position) : default;
-        var pressed = sample.Held && !wasHeld;
-        var released = !sample.Held && wasHeld;
-        if (pressed)
+        var hovered = false;
+        var ignored = false;
+        for (var step = 0; step < Math.Max(edges, 1); step++)
         {
-            if (!system.MultiTouchEnabled && pressOwner is { } owner && owner != sample.PointerId)
+            var pressing = step < edges && !held;
+            var releasing = step < edges && held;
+            if (pressing)
             {
-                data.Ignored = true;
+                ClaimPress(data, sample.PointerId);
+            }
+            if (data.Ignored)
+            {
+                ignored = true;
+                data.Ignored = !releasing;
             }
             else
             {
-                pressOwner = sample.PointerId;
+                if (!hovered && sample.Hover != PointerHover.Never)
+                {
+                    UpdateHover(data, always || held || pressing ? data.PointerCurrentRaycast.GameObject : null);
+                    hovered = true;
+                }
+                if (pressing)
+                {
+                    Press(data, now);
+                }
+                else if (releasing)
+                {
+                    Release(data);
+                    if (pressOwner == sample.PointerId)
+                    {
+                        pressOwner = null;
+                    }
+                    if (sample.Hover == PointerHover.WhileDown)
+                    {
+                        UpdateHover(data, null);
+                    }
+                }
+                else if (held)
+                {
+                    Drag(data);
+                }
             }
+            held ^= pressing || releasing;
         }
-        if (data.Ignored)
-        {
-            data.Ignored = !released;
-            return;
-        }
-
-        if (sample.Hover != PointerHover.Never)
-        {
-            UpdateHover(data, always || sample.Held ? data.PointerCurrentRaycast.GameObject : null);
-        }
-        if (pressed)
-        {
-            Press(data, now);
-        }
-        else if (sample.Held)
-        {
-            Drag(data);
-        }
-        if (released)
-        {
-            Release(data);
-            if (pressOwner == sample.PointerId)
-            {
-                pressOwner = null;
-            }
-            if (sample.Hover == PointerHover.WhileDown)
-            {
-                UpdateHover(data, null);
-            }
-        }
-        if (data.ScrollDelta != Vector2.Zero)
+        if (!ignored && data.ScrollDelta != Vector2.Zero)
         {
             EventDispatch.SendUp<IScrollHandler, PointerEventData>(data.PointerCurrentRaycast.GameObject, data, static (h, d) => h.OnScroll(d));
+        }
+    }
+
+    /// <summary>With multi-touch off, a press while another pointer holds one is ignored until its release.</summary>
+    private void ClaimPress(PointerEventData data, int pointerId)
+    {
+        if (!system.MultiTouchEnabled && pressOwner is { } owner && owner != pointerId)
+        {
+            data.Ignored = true;
+        }
+        else
+        {
+            pressOwner = pointerId;
         }
     }
 
@@ -209,7 +232,8 @@ internal sealed class PointerProcessor(EventSystem system)
     /// <summary>Exits the objects the pointer left and enters the ones it came over, each chain up to the parent both share.</summary>
     private void UpdateHover(PointerEventData data, GameObject? target)
     {
-        if (target == data.PointerEnter && (target is not null || data.Hovered.Count == 0))
+        var hovered = data.Hovered;
+        if (target == data.PointerEnter && (target is not null || hovered.Count == 0))
         {
             return;
         }
@@ -218,26 +242,27 @@ internal sealed class PointerProcessor(EventSystem system)
         {
             chain.Add(t.GameObject);
         }
-        var hovered = data.Hovered;
-        for (var i = 0; i < hovered.Count; i++)
-        {
-            var left = hovered[i];
-            if (!chain.Contains(left))
-            {
-                hovered.RemoveAt(i);
-                i--;
-                EventDispatch.Send<IPointerExitHandler, PointerEventData>(left, data, static (h, d) => h.OnPointerExit(d));
-            }
-        }
+        hovered.ExitAllBut(chain, data);
         data.PointerEnter = target;
         foreach (var entered in chain)
         {
             if (!hovered.Contains(entered))
             {
-                EventDispatch.Send<IPointerEnterHandler, PointerEventData>(entered, data, static (h, d) => h.OnPointerEnter(d));
+                hovered.Enter(entered, data);
             }
         }
-        hovered.Clear();
-        hovered.AddRange(chain);
+        hovered.OrderAs(chain);
+    }
+
+    /// <summary>A handler is being disabled: every pointer over its object lets it hear the exit first.</summary>
+    public void ForgetHandler(Behaviour handler)
+    {
+        foreach (var data in pointers.Values)
+        {
+            if (data.Hovered.Forget(handler, data))
+            {
+                data.PointerEnter = null;
+            }
+        }
     }
 }

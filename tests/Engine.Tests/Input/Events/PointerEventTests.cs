@@ -234,7 +234,8 @@ public sealed class PointerEventTests
         host.PointerUp();
         host.Frame();
 
-        Assert.Equal(["A:enter", "A:down", "A:potential", "A:begin", "A:drag"], journal);
+        // The exit comes as it is destroyed, so its enter is balanced; nothing else reaches it after.
+        Assert.Equal(["A:enter", "A:down", "A:potential", "A:begin", "A:drag", "A:exit"], journal);
         Assert.False(EventSystem.Current!.IsPointerOverGameObject());
     }
 
