@@ -1,4 +1,5 @@
 using System.Globalization;
+using Panelwork.Content.Samples;
 using Panelwork.Engine;
 
 namespace Panelwork.App;
@@ -13,7 +14,7 @@ internal sealed record AppOptions
           --data-dir DIR     keep saves and settings in DIR instead of the per-user folder
           --language CODE    report CODE (en, zh-CN, ...) as the system language
           --headless         run without a window (with --frames, for checks)
-          --sample NAME      open a sample: engine (the default) or screens
+          --sample NAME      open a sample (engine, the default, or another: see the README)
           --dev              developer run: the game screen has a button that solves the current panel
           --help             show this text and where the saves and logs are
         """;
@@ -85,7 +86,7 @@ internal sealed record AppOptions
     }
 
     private static string ParseSample(string text) =>
-        text is "engine" or "screens" ? text : throw new FormatException($"'{text}' is not a sample; give engine or screens.");
+        SampleCatalog.Contains(text) ? text : throw new FormatException($"'{text}' is not a sample; give one of {string.Join(", ", SampleCatalog.Names)}.");
 
     private static int ParseFrames(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0

@@ -86,16 +86,7 @@ internal static class GameApp
     }
 
     // The game's own boot scene takes over here once it exists; until then a sample opens.
-    private static string RegisterFirstScene(AppOptions options)
-    {
-        if (options.Sample == "screens")
-        {
-            ScreensSample.Register();
-            return ScreensSample.Name;
-        }
-        EngineSampleScene.Register();
-        return EngineSampleScene.Name;
-    }
+    private static string RegisterFirstScene(AppOptions options) => SampleCatalog.Register(options.Sample);
 
     private static FileLogSink? StartLogFile(string folder)
     {

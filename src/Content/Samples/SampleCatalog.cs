@@ -1,0 +1,34 @@
+namespace Panelwork.Content.Samples;
+
+/// <summary>
+/// The samples the app opens with <c>--sample NAME</c>: each shows one part of the game on its own. A new sample
+/// adds its line here.
+/// </summary>
+public static class SampleCatalog
+{
+    private static readonly Sample[] samples =
+    [
+        new("engine", "world, physics, skeleton and UI widgets", EngineSampleScene.Name, EngineSampleScene.Register),
+        new("screens", "the menu and a notebook window popping up over a fading backdrop", ScreensSample.Name, ScreensSample.Register),
+    ];
+
+    /// <summary>The samples' names, in the order the help lists them.</summary>
+    public static IEnumerable<string> Names => samples.Select(static sample => sample.Name);
+
+    /// <summary>One line per sample: its name and what it shows.</summary>
+    public static IEnumerable<string> Descriptions => samples.Select(static sample => $"{sample.Name}: {sample.Description}");
+
+    public static bool Contains(string name) => Array.Exists(samples, sample => sample.Name == name);
+
+    /// <summary>Registers the sample's scene and gives its name, to be loaded first.</summary>
+    /// <exception cref="ArgumentException">There is no sample of that name.</exception>
+    public static string Register(string name)
+    {
+        var sample = Array.Find(samples, s => s.Name == name)
+            ?? throw new ArgumentException($"There is no sample '{name}'; give one of {string.Join(", ", Names)}.", nameof(name));
+        sample.Register();
+        return sample.SceneName;
+    }
+
+    private sealed record Sample(string Name, string Description, string SceneName, Action Register);
+}
