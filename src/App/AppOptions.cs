@@ -14,7 +14,7 @@ internal sealed record AppOptions
           --data-dir DIR     keep saves and settings in DIR instead of the per-user folder
           --language CODE    report CODE (en, zh-CN, ...) as the system language
           --headless         run without a window (with --frames, for checks)
-          --sample NAME      open a sample (engine, the default, or another: see the README)
+          --sample NAME      open a sample (engine, the default, or one listed below)
           --dev              developer run: the game screen has a button that solves the current panel
           --help             show this text and where the saves and logs are
         """;

@@ -41,7 +41,8 @@ internal static class GameApp
         var logsFolder = Path.Combine(dataFolder, LogsFolderName);
         if (options.ShowHelp)
         {
-            Log.Info($"{AppOptions.Usage}{Environment.NewLine}Saves and settings: {dataFolder}{Environment.NewLine}Logs of the last runs: {logsFolder}");
+            var samples = string.Join(Environment.NewLine, SampleCatalog.Descriptions.Select(static line => "  " + line));
+            Log.Info($"{AppOptions.Usage}{Environment.NewLine}Samples:{Environment.NewLine}{samples}{Environment.NewLine}Saves and settings: {dataFolder}{Environment.NewLine}Logs of the last runs: {logsFolder}");
             return ExitCode.Ok;
         }
         using var logFile = StartLogFile(logsFolder);
