@@ -1,5 +1,6 @@
 using System.Globalization;
 using Panelwork.Content.Samples;
+using Panelwork.Data;
 using Panelwork.Engine;
 
 namespace Panelwork.App;
@@ -14,8 +15,9 @@ internal sealed record AppOptions
           --data-dir DIR     keep saves and settings in DIR instead of the per-user folder
           --language CODE    report CODE (en, zh-CN, ...) as the system language
           --headless         run without a window (with --frames, for checks)
-          --sample NAME      open a sample (engine, the default, or one listed below)
+          --sample NAME      open a sample (one listed below) instead of the game
           --dev              developer run: the game screen has a button that solves the current panel
+          --level N          development: start playing at level N (1, 8.1, ...) instead of the logo
           --help             show this text and where the saves and logs are
         """;
 
@@ -29,7 +31,11 @@ internal sealed record AppOptions
 
     public bool Headless { get; init; }
 
-    public string Sample { get; init; } = "engine";
+    /// <summary>The sample to open instead of the game, if any.</summary>
+    public string? Sample { get; init; }
+
+    /// <summary>The level (as its scene names it: "8.1") to start playing at instead of the logo, if any.</summary>
+    public string? Level { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -51,6 +57,7 @@ internal sealed record AppOptions
                 "--headless" => options with { Headless = true },
                 "--dev" => options with { DeveloperMode = true },
                 "--sample" => options with { Sample = ParseSample(Value(args, ref i, arg)) },
+                "--level" => options with { Level = ParseLevel(Value(args, ref i, arg)) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{arg}'."),
             };
@@ -87,6 +94,17 @@ internal sealed record AppOptions
 
     private static string ParseSample(string text) =>
         SampleCatalog.Contains(text) ? text : throw new FormatException($"'{text}' is not a sample; give one of {string.Join(", ", SampleCatalog.Names)}.");
+
+    private static string ParseLevel(string text)
+    {
+        var row = float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var level) ? LevelsManager.IndexOfLevel(level) : -1;
+        if (row >= 0 && LevelsManager.levelsArr[row].panelID != GamePanelID.GAME_NONE)
+        {
+            return LevelsManager.levelsArr[row].LevelText;
+        }
+        var known = LevelsManager.levelsArr.Where(static r => r.panelID != GamePanelID.GAME_NONE).Select(static r => r.LevelText);
+        throw new FormatException($"'{text}' is not a level of the game; give one of: {string.Join(", ", known)}.");
+    }
 
     private static int ParseFrames(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0

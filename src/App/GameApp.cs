@@ -1,3 +1,4 @@
+using Panelwork.Content.Boot;
 using Panelwork.Content.Samples;
 using Panelwork.Engine;
 using Panelwork.Engine.Backend;
@@ -86,8 +87,8 @@ internal static class GameApp
         return result.Crashed ? ExitCode.Crashed : result.Frames > 0 ? ExitCode.Ok : ExitCode.NothingRan;
     }
 
-    // The game's own boot scene takes over here once it exists; until then a sample opens.
-    private static string RegisterFirstScene(AppOptions options) => SampleCatalog.Register(options.Sample);
+    private static string RegisterFirstScene(AppOptions options) =>
+        options.Sample is { } sample ? SampleCatalog.Register(sample) : GameContent.Register(options.Level);
 
     private static FileLogSink? StartLogFile(string folder)
     {

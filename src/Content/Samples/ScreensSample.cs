@@ -1,4 +1,5 @@
 using System.Numerics;
+using Panelwork.Content.Boot;
 using Panelwork.Engine;
 using Panelwork.Framework;
 
@@ -28,9 +29,9 @@ public static class ScreensSample
         scaler.ReferenceResolution = new Vector2(1920f, 1080f);
         var root = canvas.AddComponent<OrvoManager>();
         root.canvasScaler = scaler;
-        root.sceneLayer = Layer("SceneLayer", canvas.Transform);
-        root.windowLayer = Layer("WindowLayer", canvas.Transform);
-        root.uiParent = Layer("Top", canvas.Transform);
+        root.sceneLayer = UiRects.Layer("SceneLayer", canvas.Transform).Transform;
+        root.windowLayer = UiRects.Layer("WindowLayer", canvas.Transform).Transform;
+        root.uiParent = UiRects.Layer("Top", canvas.Transform).Transform;
         root.firstScene = ScreenName.Menu;
         root.mainScene = ScreenName.Menu;
         root.sceneCfgs = [new ScreenCfg { resourceName = nameof(ScreenName.Menu), screenName = ScreenName.Menu }];
@@ -39,14 +40,5 @@ public static class ScreensSample
         var logic = canvas.AddComponent<LogicModule>();
         logic.holeEffect = HoleTransition.Build(root.uiParent);
         root.extraModules = [logic];
-    }
-
-    private static Transform Layer(string name, Transform parent)
-    {
-        var layer = GameObject.CreateChild(parent, name).AddComponent<RectTransform>();
-        layer.AnchorMin = Vector2.Zero;
-        layer.AnchorMax = Vector2.One;
-        layer.SizeDelta = Vector2.Zero;
-        return layer.Transform;
     }
 }

@@ -3,10 +3,10 @@ using Panelwork.Engine;
 using Panelwork.Tween;
 using Panelwork.Tween.Effects;
 
-namespace Panelwork.Content.Samples;
+namespace Panelwork.Content.Boot;
 
 /// <summary>
-/// The sample's hole transition: a dark layer over everything with a round hole in its middle that grows
+/// The hole transition: a dark layer over everything with a round hole in its middle that grows
 /// until the screen is clear (forward) or shrinks until it is dark (back).
 /// </summary>
 internal static class HoleTransition

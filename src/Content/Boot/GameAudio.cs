@@ -1,0 +1,38 @@
+using Panelwork.Audio;
+using Panelwork.Engine;
+
+namespace Panelwork.Content.Boot;
+
+/// <summary>
+/// The audio system of the game, under the root so that it lives for the whole run: the music player, the
+/// template of effect players, the music table of "BGM/" and the named effects of "Sounds/".
+/// </summary>
+internal static class GameAudio
+{
+    public const string MenuMusic = "menu";
+    public const string GameMusic = "game";
+
+    // Name and own volume of each effect: soft, so that taps and windows never cover the music.
+    private static readonly (string Name, float Volume)[] effects =
+    [
+        ("panelChange", 0.8f), ("secretOver", 0.8f), ("uiTap", 0.6f), ("windowOpen", 0.6f), ("windowClose", 0.6f),
+    ];
+
+    public static AudioSystem Build(Transform parent)
+    {
+        var host = GameObject.CreateChild(parent, "AudioSystem");
+        var audio = host.AddComponent<AudioSystem>();
+        var music = GameObject.CreateChild(host.Transform, "Music").AddComponent<AudioSource>();
+        music.PlayOnAwake = false;
+        audio.musicSource = music;
+        audio.audioTemplate = GameObject.CreateTemplate("AudioPlayer");
+        audio.audioTemplate.AddComponent<AudioSource>().PlayOnAwake = false;
+        audio.bgmDatas =
+        [
+            new AudioClipData { clipName = MenuMusic, clipPath = MenuMusic },
+            new AudioClipData { clipName = GameMusic, clipPath = GameMusic },
+        ];
+        audio.seDatas = [.. effects.Select(static e => new AudioParam { name = e.Name, volume = e.Volume, clip = Resources.Load<AudioClip>("Sounds/" + e.Name) })];
+        return audio;
+    }
+}
