@@ -53,6 +53,8 @@ public static class FirstScene
         var logic = canvas.AddComponent<LogicModule>();
         logic.darkEffect = GameObject.CreateChild(canvas.Transform, "DarkEffect").AddComponent<DarkSwithEffect>();
         logic.holeEffect = HoleTransition.Build(root.uiParent);
+        // Hidden until a transition plays it; shown, its dark layer would cover the screens and take their taps.
+        logic.holeEffect.Show(false);
         // The logic module loads the user record and the tables the font module reads, so it comes first.
         root.extraModules = [logic, canvas.AddComponent<LevelControlModule>(), GameFonts.Module(canvas)];
 

@@ -14,7 +14,7 @@ internal sealed class PanelSolvedMark : Behaviour
 
     protected override void Update()
     {
-        var solved = SaveDataManager.GetGameIdStatus(gameId);
+        var solved = SaveDataManager.IsSolved(gameId);
         if (stamp.Exists() && stamp.ActiveSelf != solved)
         {
             stamp.SetActive(solved);

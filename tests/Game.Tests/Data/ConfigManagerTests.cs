@@ -5,7 +5,9 @@ namespace Panelwork.Tests.Data;
 
 public sealed class ConfigManagerTests
 {
-    public static TheoryData<LanguageId> ShippedLanguages => [LanguageId.Chinese, LanguageId.English];
+    private static readonly LanguageId[] shipped = [LanguageId.Chinese, LanguageId.Traditional, LanguageId.English, LanguageId.Japanese];
+
+    public static TheoryData<LanguageId> ShippedLanguages => [.. shipped];
 
     [Theory]
     [MemberData(nameof(ShippedLanguages))]
@@ -27,7 +29,7 @@ public sealed class ConfigManagerTests
         }
         var table = new CSV(Resources.Load<TextAsset>("Config/" + config.file)!);
         Assert.Equal(Enum.GetValues<DialogId>().Length - 1, table.Count);
-        Assert.Equal(2, ConfigManager.LanguageList.Count);
+        Assert.Equal(shipped.Length, ConfigManager.LanguageList.Count);
         Assert.Empty(run.Host.Log.Errors);
     }
 

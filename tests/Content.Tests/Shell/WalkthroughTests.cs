@@ -1,0 +1,110 @@
+using System.Numerics;
+using Panelwork.Audio;
+using Panelwork.Content.Panels;
+using Panelwork.Data;
+using Panelwork.Engine;
+using Panelwork.Flow;
+using Panelwork.Framework;
+
+namespace Panelwork.Content.Tests.Shell;
+
+/// <summary>The whole game played with the pointer and keys only, from the logo through every panel to the closing credits.</summary>
+public sealed class WalkthroughTests : IDisposable
+{
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("panelwork-shell-").FullName;
+
+    [Fact]
+    public void TheLogoLeadsToTheMenuOnceTheMusicHasLoadedAndEveryPanelInPlayOrderLeadsToTheClosingCredits()
+    {
+        using var run = new ShellRun(dataFolder);
+        Assert.Equal(ScreenName.Open, GUIControl.CurrentSceneName);
+        run.RunUntil(static () => GUIControl.CurrentSceneName == ScreenName.Menu, "the menu");
+        Assert.True(AudioSystem.instance.GetBGMLoad());
+
+        run.Tap("Start");
+        var rows = PanelScenes.Rows.ToList();
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var level = rows[i].LevelText;
+            run.WaitForPanel(level);
+            Assert.False(SaveDataManager.IsSolved(rows[i].panelID), level + " starts unsolved");
+            run.TapSolve(level);
+            run.Host.Frame();
+            Assert.True(SaveDataManager.IsSolved(rows[i].panelID), level + " is solved by its tag");
+            run.Tap(i == rows.Count - 1 ? "End" : "Next");
+        }
+
+        run.WaitForScene(ScreenName.CreditOver);
+        Assert.Equal("28", rows[^1].LevelText);
+        Assert.All(rows, static row => Assert.True(SaveDataManager.IsSolved(row.panelID)));
+    }
+
+    [Fact]
+    public void ContinueAfterQuittingInTheMiddleRestoresTheCurrentPanelAndNewGameEmptiesTheSave()
+    {
+        using (var first = new ShellRun(dataFolder))
+        {
+            ToMenu(first);
+            first.Tap("Start");
+            foreach (var level in new[] { "1", "2" })
+            {
+                first.WaitForPanel(level);
+                first.TapSolve(level);
+                first.Host.Frame();
+                first.Tap("Next");
+            }
+            first.WaitForPanel("3");
+        }
+
+        using var second = new ShellRun(dataFolder);
+        ToMenu(second);
+        second.Tap("Start");
+        second.WaitForPanel("3");
+        Assert.True(SaveDataManager.IsSolved(GamePanelID.GAME_Panel2));
+
+        second.Tap("Back");
+        second.WaitForScene(ScreenName.Menu);
+        second.Tap("NewGame");
+        second.RunUntil(static () => GUIControl.CurrentWindowName == ScreenName.Alert, "the new-game window");
+        second.Host.Frames(30);
+        second.TapInWindow("Confirm");
+        second.WaitForPanel("1");
+        Assert.False(SaveDataManager.IsSolved(GamePanelID.GAME_Panel1));
+        Assert.False(SaveDataManager.IsSolved(GamePanelID.GAME_Panel2));
+        Assert.Equal(GamePanelID.GAME_Panel1, SaveDataManager.GetCurrentLevel());
+    }
+
+    [Fact]
+    public void OptionsChangeTheVolumesAndTheLanguageLiveAndBothSurviveARestart()
+    {
+        float music;
+        using (var first = new ShellRun(dataFolder))
+        {
+            ToMenu(first);
+            first.Tap("Options");
+            first.WaitForScene(ScreenName.Option);
+            Assert.Equal("Music", LabelText());
+            var before = SerializeManager.MusicVolume;
+            first.Drag("Music", new Vector2(0f, -40f));
+            music = SerializeManager.MusicVolume;
+            Assert.True(music < before - 0.1f, $"dragging the dial down lowered the music from {before} to {music}");
+
+            first.Tap(nameof(LanguageId.Chinese));
+            first.Host.Frame();
+            Assert.Equal(LanguageId.Chinese, UserData.CurrentLanguage);
+            Assert.Equal("音乐", LabelText());
+            first.Host.Step(1.0);
+        }
+
+        using var second = new ShellRun(dataFolder);
+        ToMenu(second);
+        Assert.Equal(LanguageId.Chinese, UserData.CurrentLanguage);
+        Assert.Equal(music, SerializeManager.MusicVolume, 3);
+    }
+
+    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+
+    private static void ToMenu(ShellRun run) => run.WaitForScene(ScreenName.Menu);
+
+    private static string LabelText() => GUIControl.CurrentScene!.Transform.Find("MusicTitle")!.GetComponent<Text>()!.Value;
+}
