@@ -2,6 +2,7 @@ using System.Globalization;
 using Panelwork.Content.Samples;
 using Panelwork.Data;
 using Panelwork.Engine;
+using Panelwork.Engine.Backend;
 
 namespace Panelwork.App;
 
@@ -38,6 +39,9 @@ internal sealed record AppOptions
     public string? Level { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Where the last run left the window (not a command-line option).</summary>
+    public WindowPlacement? Window { get; init; }
 
     public bool DeveloperMode { get; init; }
 

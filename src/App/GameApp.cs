@@ -62,14 +62,14 @@ internal static class GameApp
 
     /// <summary>The real window, or the headless stand-in with <c>--headless</c>.</summary>
     public static IBackend OpenBackend(AppOptions options) =>
-        options.Headless ? new HeadlessBackend(1920, 1080) : new RaylibBackend(new WindowOptions());
+        options.Headless ? new HeadlessBackend(1920, 1080) : new RaylibBackend(WindowPlacementFile.Apply(new WindowOptions(), options.Window));
 
     private static ExitCode Play(AppOptions options, string dataFolder, Func<AppOptions, IBackend> openBackend)
     {
         IBackend backend;
         try
         {
-            backend = openBackend(options);
+            backend = openBackend(options with { Window = WindowPlacementFile.Load(dataFolder) });
         }
         catch (WindowUnavailableException error)
         {
@@ -84,6 +84,10 @@ internal static class GameApp
         Goldfinger.DevMode = options.DeveloperMode;
         using var runner = new GameRunner(backend, settings);
         var result = runner.Run(RegisterFirstScene(options), options.Frames, options.ScreenshotPath);
+        if (backend is RaylibBackend window)
+        {
+            WindowPlacementFile.Save(dataFolder, window.Placement);
+        }
         return result.Crashed ? ExitCode.Crashed : result.Frames > 0 ? ExitCode.Ok : ExitCode.NothingRan;
     }
 

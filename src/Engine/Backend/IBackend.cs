@@ -39,6 +39,13 @@ public interface IBackend : IDisposable
     /// </summary>
     internal IAudioOutput? OpenAudioOutput() => null;
 
+    /// <summary>The mouse cursor's shape over the window; a backend without a cursor keeps the arrow.</summary>
+    CursorShape CursorShape
+    {
+        get => CursorShape.Arrow;
+        set { }
+    }
+
     /// <summary>Reads this frame's device state into <paramref name="input"/>.</summary>
     void ReadInput(RawInput input);
 

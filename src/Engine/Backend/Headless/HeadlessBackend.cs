@@ -37,6 +37,9 @@ public sealed class HeadlessBackend : IBackend
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>The shape the window's cursor would have.</summary>
+    public CursorShape CursorShape { get; set; }
+
     /// <summary>
     /// The device state the next <see cref="ReadInput"/> reports. Keys, buttons and the pointer stay as set;
     /// edges, characters and scroll are events, handed over once and then cleared. Setting a held state

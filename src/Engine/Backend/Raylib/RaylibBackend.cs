@@ -30,6 +30,11 @@ public sealed class RaylibBackend : IBackend
 
     private bool disposed;
 
+    private CursorShape cursorShape;
+
+    // The window's place and size the last time it was not fullscreen.
+    private WindowPlacement windowed;
+
     /// <exception cref="WindowUnavailableException">There is no display or no GL driver to open the window with.</exception>
     public RaylibBackend(WindowOptions? options = null)
     {
@@ -65,6 +70,8 @@ public sealed class RaylibBackend : IBackend
         {
             Log.Warning("The window has no stencil buffer; UI masks draw their children unmasked on screen (captures still mask).");
         }
+        windowed = new WindowPlacement(0, 0, this.options.Width, this.options.Height, false);
+        Place(this.options);
         UpdateArea();
     }
 
@@ -99,6 +106,28 @@ public sealed class RaylibBackend : IBackend
 
     public bool IsPaused => !disposed && Raylib.IsWindowMinimized();
 
+    /// <summary>Where the window is now, to open the next run's window the same way.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            CheckUsable();
+            NoteWindowedPlace();
+            return windowed with { Fullscreen = IsFullscreen };
+        }
+    }
+
+    public CursorShape CursorShape
+    {
+        get => cursorShape;
+        set
+        {
+            CheckUsable();
+            cursorShape = value;
+            Raylib.SetMouseCursor(value == CursorShape.PointingHand ? MouseCursor.PointingHand : MouseCursor.Default);
+        }
+    }
+
     /// <summary>How many textures have a GPU copy right now.</summary>
     internal int UploadedTextureCount => drawer.UploadedTextureCount;
 
@@ -116,8 +145,10 @@ public sealed class RaylibBackend : IBackend
         CheckUsable();
         if (options.FullscreenKey && Raylib.IsKeyPressed(KeyboardKey.F11))
         {
+            NoteWindowedPlace();
             Raylib.ToggleBorderlessWindowed();
         }
+        NoteWindowedPlace();
         UpdateArea();
         this.input.Read(input, area, framebufferWidth, framebufferHeight);
     }
@@ -234,6 +265,51 @@ public sealed class RaylibBackend : IBackend
             flags |= ConfigFlags.HighDpiWindow;
         }
         return flags;
+    }
+
+    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private static bool IsOnADisplay(int x, int y)
+    {
+        for (var monitor = 0; monitor < Raylib.GetMonitorCount(); monitor++)
+        {
+            var corner = Raylib.GetMonitorPosition(monitor);
+            if (x >= corner.X && y >= corner.Y && x < corner.X + Raylib.GetMonitorWidth(monitor) && y < corner.Y + Raylib.GetMonitorHeight(monitor))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void Place(WindowOptions options)
+    {
+        if (options.Position is var (x, y))
+        {
+            if (IsOnADisplay(x, y))
+            {
+                Raylib.SetWindowPosition(x, y);
+            }
+            else
+            {
+                Log.Warning($"The window's remembered place ({x}, {y}) is on no display now; the system places it.");
+            }
+        }
+        NoteWindowedPlace();
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private void NoteWindowedPlace()
+    {
+        if (IsFullscreen || Raylib.IsWindowMinimized())
+        {
+            return;
+        }
+        var position = Raylib.GetWindowPosition();
+        windowed = new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
     }
 
     private void CheckUsable()

@@ -10,6 +10,12 @@ public sealed record WindowOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>Where the window's top-left corner goes on the desktop; none leaves it to the system. A place off every display is ignored.</summary>
+    public (int X, int Y)? Position { get; init; }
+
+    /// <summary>Open in borderless fullscreen (F11 goes back to the window).</summary>
+    public bool Fullscreen { get; init; }
+
     public bool Resizable { get; init; } = true;
 
     /// <summary>Wait for the display's refresh; benches turn it off to measure raw frame cost.</summary>

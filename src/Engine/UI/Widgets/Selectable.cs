@@ -24,6 +24,10 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     [NonSerialized]
     private bool selected;
 
+    // Whether this widget put the hand cursor up.
+    [NonSerialized]
+    private bool showsHand;
+
     [NonSerialized]
     private Coroutine? fade;
 
@@ -71,6 +75,17 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     /// <summary>Whether the widget responds to the pointer now.</summary>
     public bool IsInteractable() => interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(GameObject);
+
+    // Only the widget that put the hand up takes it down, so leaving one widget for another never ends on the arrow.
+    private void RefreshCursor()
+    {
+        var hand = pointerInside && IsInteractable();
+        if (hand != showsHand)
+        {
+            showsHand = hand;
+            Cursor.Shape = hand ? CursorShape.PointingHand : CursorShape.Arrow;
+        }
+    }
 
     public virtual void OnPointerEnter(PointerEventData eventData)
     {
@@ -122,9 +137,10 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         RefreshState(instant: true);
     }
 
-    /// <summary>Shows the current state's colour, fading to it unless <paramref name="instant"/>.</summary>
+    /// <summary>Shows the current state's colour, fading to it unless <paramref name="instant"/>, and the hand cursor while it can be pressed under the pointer.</summary>
     protected void RefreshState(bool instant)
     {
+        RefreshCursor();
         var graphic = targetGraphic;
         if (IsDestroyed || !graphic.Exists())
         {
