@@ -11,20 +11,30 @@ public sealed class PauseWhenAway : Behaviour
 {
     public const string SettingKey = "PauseWhenAway";
 
+    private bool focused = true;
+    private bool minimised;
     private bool holding;
     private float heldTimeScale = 1f;
 
     public static bool IsOn => Preferences.GetInt(SettingKey, 1) != 0;
 
-    protected override void OnApplicationFocus(bool hasFocus) => Follow();
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        focused = hasFocus;
+        Follow();
+    }
 
-    protected override void OnApplicationPause(bool pauseStatus) => Follow();
+    protected override void OnApplicationPause(bool pauseStatus)
+    {
+        minimised = pauseStatus;
+        Follow();
+    }
 
     protected override void OnDisable() => Release();
 
     private void Follow()
     {
-        var away = !Application.IsFocused || Application.IsPaused;
+        var away = !focused || minimised;
         if (away && IsOn)
         {
             Hold();
