@@ -72,6 +72,7 @@ public static class FirstScene
         sparks.instance = RootTemplates.Spark();
         sparks.parent = root.uiParent;
         GameAudio.Build(canvas.Transform);
+        canvas.AddComponent<ScreenMusic>();
     }
 
     private static CameraAdaption MainCamera()

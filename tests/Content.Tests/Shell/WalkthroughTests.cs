@@ -20,6 +20,8 @@ public sealed class WalkthroughTests : IDisposable
         Assert.Equal(ScreenName.Open, GUIControl.CurrentSceneName);
         run.RunUntil(static () => GUIControl.CurrentSceneName == ScreenName.Menu, "the menu");
         Assert.True(AudioSystem.instance.GetBGMLoad());
+        run.Host.Step(1.0);
+        Assert.Equal(MusicClip("menu"), AudioSystem.instance.musicSource!.Clip);
 
         run.Tap("Start");
         var rows = PanelScenes.Rows.ToList();
@@ -28,6 +30,11 @@ public sealed class WalkthroughTests : IDisposable
             var level = rows[i].LevelText;
             run.WaitForPanel(level);
             Assert.False(SaveDataManager.IsSolved(rows[i].panelID), level + " starts unsolved");
+            if (i == 0)
+            {
+                run.Host.Step(1.0);
+                Assert.Equal(MusicClip("game"), AudioSystem.instance.musicSource!.Clip);
+            }
             run.TapSolve(level);
             run.Host.Frame();
             Assert.True(SaveDataManager.IsSolved(rows[i].panelID), level + " is solved by its tag");
@@ -35,6 +42,8 @@ public sealed class WalkthroughTests : IDisposable
         }
 
         run.WaitForScene(ScreenName.CreditOver);
+        run.Host.Step(1.0);
+        Assert.Equal(MusicClip("menu"), AudioSystem.instance.musicSource!.Clip);
         Assert.Equal("28", rows[^1].LevelText);
         Assert.All(rows, static row => Assert.True(SaveDataManager.IsSolved(row.panelID)));
     }
@@ -103,6 +112,8 @@ public sealed class WalkthroughTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+
+    private static AudioClip MusicClip(string name) => Assert.IsType<AudioClip>(AudioSystem.instance.bgmDatas.Single(d => d.clipName == name).clip);
 
     private static void ToMenu(ShellRun run) => run.WaitForScene(ScreenName.Menu);
 
