@@ -1,3 +1,4 @@
+using System.Globalization;
 using Panelwork.Data;
 using Panelwork.Engine;
 using Panelwork.Framework;
@@ -20,7 +21,10 @@ public sealed class LanguageTablesTests : IDisposable
         ConfigManager.ChangeLanguage(language);
         var font = FontModule.Instance!.GetFontByLanguage(language)!;
 
-        foreach (var id in Enum.GetValues<DialogId>().Where(static id => id != DialogId.none))
+        // The system's texts, and the screens' own rows of the English table.
+        var english = new CSV(Resources.Load<TextAsset>("Config/dialog_en")!);
+        var rows = english.LineDatas.Select(static row => (DialogId)int.Parse(row["id"], CultureInfo.InvariantCulture));
+        foreach (var id in Enum.GetValues<DialogId>().Where(static id => id != DialogId.none).Union(rows))
         {
             var text = ConfigManager.GetDialogText(id);
             Assert.False(string.IsNullOrWhiteSpace(text), $"{language} has a text for {id}");

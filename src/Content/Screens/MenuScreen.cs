@@ -1,0 +1,61 @@
+using System.Numerics;
+using Panelwork.Content.Art;
+using Panelwork.Data;
+using Panelwork.Engine;
+using Panelwork.Flow;
+using Panelwork.Framework;
+
+namespace Panelwork.Content.Screens;
+
+/// <summary>
+/// The main menu ("Scenes/Menu"): the title over a night of paper hills, a taped card of tags (play, options,
+/// credits, quit), the new-game tag beneath it when there is a save, the privacy tag and the version.
+/// </summary>
+public static class MenuScreen
+{
+    private const float TagGap = Spacing.S;
+    private static readonly Vector2 cardSize = new(Spacing.TagWidth + 2 * Spacing.XL, 4 * Spacing.TagHeight + 3 * TagGap + 2 * Spacing.L);
+    private static readonly Vector2 cardCentre = new(0f, -70f);
+
+    public static GameObject Build()
+    {
+        var screen = UiNode.Template(nameof(ScreenName.Menu));
+        var menu = screen.Add<MenuSceneManager>();
+        menu.screenName = ScreenName.Menu;
+        ScreenMotions.Fade(menu);
+
+        ScreenBackdrop.Paper(screen);
+        screen.Child("Hills").AlongBottom(300f).Picture(UiSprites.Hills, Color.White);
+        screen.Child("Moon").Anchor(new Vector2(1f, 1f), new Vector2(-140f, -90f), new Vector2(190f, 190f)).Picture(UiSprites.Moon, Color.White);
+        ScreenBackdrop.Stars(screen);
+
+        UiLabel.Create(screen.Child("Title").Centre(new Vector2(0f, 370f), new Vector2(1000f, 130f)), UiText.GameTitle, TextRole.Title).FontSize = 96;
+        UiLabel.Create(screen.Child("Tagline").Centre(new Vector2(0f, 275f), new Vector2(1000f, 60f)), UiText.Tagline, TextRole.Body, Palette.Pencil);
+
+        var card = PaperCard.Create(screen.Transform, "Card", cardCentre, cardSize, taped: true);
+        var top = cardSize.Y / 2f - Spacing.L - Spacing.TagHeight / 2f;
+        var step = Spacing.TagHeight + TagGap;
+        Tag(card, "Play", UiText.Play, top, menu, static m => m.ClickStartGame());
+        Tag(card, "Options", DialogId.optionTitle, top - step, menu, static m => m.ClickOption());
+        Tag(card, "Credits", DialogId.creditTitle, top - 2 * step, menu, static m => m.ClickCredit());
+        Tag(card, "Quit", DialogId.exitTitle, top - 3 * step, menu, static m => m.ClickExit());
+
+        var newGame = PaperTag.Create(screen.Transform, "NewGame", DialogId.newGameTitle, new Vector2(0f, cardCentre.Y - cardSize.Y / 2f - Spacing.L - Spacing.TagHeight / 2f));
+        newGame.OnClick.AddPersistentListener(menu, static m => m.ClickNewGameWindow());
+        newGame.GameObject.SetActive(false);
+        menu.reStartButton = newGame.GameObject;
+
+        var privacy = PaperTag.Create(screen.Transform, "Privacy", UiText.Privacy, Vector2.Zero, new Vector2(Spacing.EdgeInset, Spacing.EdgeInset), 300f);
+        privacy.OnClick.AddPersistentListener(menu, static m => m.AntiPrivacy());
+        privacy.GameObject.SetActive(false);
+        menu.antiPrivicyButton = privacy.GameObject;
+
+        var version = screen.Child("Version").Anchor(new Vector2(1f, 0f), new Vector2(-Spacing.L, Spacing.M), new Vector2(240f, 44f));
+        menu.versionLabel = UiLabel.Plain(version, TextRole.Small, Palette.Card);
+        menu.versionLabel.Alignment = TextAnchor.MiddleRight;
+        return screen.GameObject;
+    }
+
+    private static void Tag(UiNode card, string name, DialogId caption, float y, MenuSceneManager menu, Action<MenuSceneManager> click) =>
+        PaperTag.Create(card.Transform, name, caption, new Vector2(0f, y)).OnClick.AddPersistentListener(menu, click);
+}
