@@ -1,0 +1,78 @@
+using System.Numerics;
+using Panelwork.Audio;
+using Panelwork.Content.Boot;
+using Panelwork.Data;
+using Panelwork.Engine;
+using Panelwork.Framework;
+
+namespace Panelwork.Content.Tests.Shell;
+
+public sealed class FirstSceneTests : IDisposable
+{
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("panelwork-first-").FullName;
+
+    [Fact]
+    public void TheRootOpensTheLogoWithItsModulesAndKeepsCameraRootAndAudioThroughTheLevels()
+    {
+        using var run = new ShellRun(dataFolder);
+        var root = ShellRun.Root;
+
+        Assert.Equal(ScreenName.Open, GUIControl.CurrentSceneName);
+        Assert.Equal([typeof(LogicModule), typeof(LevelControlModule), typeof(FontModule)], root.extraModules!.Select(static m => m!.GetType()));
+        Assert.NotNull(LogicModule.Instance!.darkEffect);
+        Assert.NotNull(LogicModule.Instance.holeEffect);
+        Assert.True(root.HasCameraFade);
+        Assert.Equal(["panelChange", "secretOver", "uiTap", "windowOpen", "windowClose"], AudioSystem.instance.seDatas.Select(static e => e.name));
+        Assert.Equal(["menu", "game"], AudioSystem.instance.bgmDatas.Select(static d => d.clipName));
+
+        run.RunUntil(static () => GUIControl.CurrentSceneName == ScreenName.Menu, "the menu");
+        run.Tap("Start");
+        run.WaitForPanel("1");
+
+        var adaption = Assert.IsType<CameraAdaption>(root.cameraAdaption);
+        Assert.True(root.Exists() && adaption.Exists() && Camera.Main.Exists());
+        Assert.Same(adaption.thisCamera, Camera.Main);
+        Assert.True(AudioSystem.instance.musicSource.Exists());
+        Assert.True(root.go!.ActiveSelf);
+    }
+
+    [Fact]
+    public void EveryTapSparksOnTheTopLayerAndTheSparkIsFreedForTheNextTap()
+    {
+        using var run = new ShellRun(dataFolder);
+        var top = ShellRun.Root.uiParent!;
+
+        run.Host.Click(new Vector2(300f, 200f));
+        run.Host.Frame();
+        var spark = Assert.Single(Sparks(top));
+        Assert.True(spark.ActiveSelf);
+        run.Host.Step(0.5);
+        Assert.False(spark.ActiveSelf);
+
+        run.Host.Click(new Vector2(900f, 700f));
+        run.Host.Frame();
+        Assert.Same(spark, Assert.Single(Sparks(top)));
+        Assert.True(spark.ActiveSelf);
+    }
+
+    [Fact]
+    public void ALevelSceneLoadedOnItsOwnFallsBackToTheFirstScene()
+    {
+        using var host = new EngineHost(new EngineHostOptions { PersistentDataPath = dataFolder });
+        GameContent.Register();
+        SceneManager.LoadScene("Level3");
+        host.Frames(2);
+
+        Assert.NotNull(SceneManager.GetSceneByName(FirstScene.Name));
+        Assert.True(OrvoManager.Current.Exists());
+    }
+
+    public void Dispose()
+    {
+        SerializeManager.CleanCache();
+        Directory.Delete(dataFolder, recursive: true);
+    }
+
+    private static List<GameObject> Sparks(Transform top) =>
+        [.. Enumerable.Range(0, top.ChildCount).Select(top.GetChild).Select(static t => t.GameObject).Where(static g => g.GetComponent<Spark>() is not null)];
+}
