@@ -1,3 +1,4 @@
+using System.Collections;
 using Panelwork.Audio;
 using Panelwork.Engine;
 using Panelwork.Framework;
@@ -23,11 +24,22 @@ public sealed class ScreenMusic : Behaviour
         _ => GameAudio.MenuMusic,
     };
 
-    private static void Follow(ScreenName oldState, ScreenName newState)
+    private void Follow(ScreenName oldState, ScreenName newState)
     {
         if (MusicOf(newState) is { } music)
         {
-            AudioSystem.instance.PlayAudioMusic(new AudioParam { name = music, isLoop = true });
+            StartCoroutine(PlayOnceLoaded(music));
         }
+    }
+
+    // A start straight into a level comes before the music table has loaded; asked for then, the music would stay off.
+    private static IEnumerator PlayOnceLoaded(string music)
+    {
+        var audio = AudioSystem.instance;
+        while (!audio.GetBGMLoad())
+        {
+            yield return null;
+        }
+        audio.PlayAudioMusic(new AudioParam { name = music, isLoop = true });
     }
 }

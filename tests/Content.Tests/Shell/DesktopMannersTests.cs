@@ -1,4 +1,5 @@
 using System.Numerics;
+using Panelwork.Audio;
 using Panelwork.Content.Boot;
 using Panelwork.Engine;
 using Panelwork.Engine.Backend;
@@ -76,6 +77,10 @@ public sealed class DesktopMannersTests : IDisposable
         using var run = new ShellRun(dataFolder, startLevel: "8.1");
         run.WaitForPanel("8.1");
         Assert.Equal(ScreenName.Game, GUIControl.CurrentSceneName);
+        run.Host.Step(1.0);
+        var game = AudioSystem.instance.bgmDatas.Single(static d => d.clipName == "game").clip;
+        Assert.True(game.Exists() && AudioSystem.instance.musicSource!.IsPlaying);
+        Assert.Same(game, AudioSystem.instance.musicSource.Clip);
     }
 
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
