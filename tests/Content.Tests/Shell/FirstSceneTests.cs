@@ -26,7 +26,7 @@ public sealed class FirstSceneTests : IDisposable
         Assert.Equal(["menu", "game"], AudioSystem.instance.bgmDatas.Select(static d => d.clipName));
 
         run.RunUntil(static () => GUIControl.CurrentSceneName == ScreenName.Menu, "the menu");
-        run.Tap("Start");
+        run.Tap(ShellRun.MenuPlay);
         run.WaitForPanel("1");
 
         var adaption = Assert.IsType<CameraAdaption>(root.cameraAdaption);

@@ -17,6 +17,10 @@ internal sealed class ShellRun : IDisposable
 {
     public const double FrameSeconds = 0.02;
 
+    /// <summary>The menu's tags, by their place in the menu screen.</summary>
+    public const string MenuPlay = "Card/Play";
+    public const string MenuOptions = "Card/Options";
+
     public ShellRun(string dataFolder, string language = "en", string? startLevel = null)
     {
         SerializeManager.CleanCache();

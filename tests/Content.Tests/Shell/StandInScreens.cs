@@ -11,8 +11,8 @@ using Panelwork.Tests.Flow;
 namespace Panelwork.Content.Tests.Shell;
 
 /// <summary>
-/// Plain stand-ins for the game's screen and window templates, wired to the flow components as the real ones
-/// are: each button a box at its own place, so a test presses it with the pointer.
+/// Stand-ins for the screen and window templates the game does not have yet, wired to the flow components as
+/// the real ones are: each button a box at its own place, so a test presses it with the pointer.
 /// </summary>
 internal static class StandInScreens
 {
@@ -21,7 +21,6 @@ internal static class StandInScreens
     public static void Register()
     {
         Scene(ScreenName.Open, Open);
-        Scene(ScreenName.Menu, Menu);
         Scene(ScreenName.Game, Game);
         Scene(ScreenName.Option, Option);
         Scene(ScreenName.Credit, () => Credit(ScreenName.Credit));
@@ -46,17 +45,6 @@ internal static class StandInScreens
         chain.delta = 1f;
         chain.action.AddPersistentListener(logo, static l => l.OverToMenu());
         return chain;
-    }
-
-    private static GameObject Menu()
-    {
-        var (template, menu) = Screen<MenuSceneManager>(ScreenName.Menu);
-        menu.versionLabel = Child<Text>(template, "Version");
-        Button(template, "Start", new Vector2(0f, 200f), menu, static m => m.ClickStartGame());
-        menu.reStartButton = Button(template, "NewGame", new Vector2(0f, 50f), menu, static m => m.ClickNewGameWindow());
-        Button(template, "Options", new Vector2(0f, -100f), menu, static m => m.ClickOption());
-        Button(template, "Credits", new Vector2(0f, -250f), menu, static m => m.ClickCredit());
-        return Done(template);
     }
 
     private static GameObject Game()

@@ -23,7 +23,7 @@ public sealed class WalkthroughTests : IDisposable
         run.Host.Step(1.0);
         Assert.Equal(MusicClip("menu"), AudioSystem.instance.musicSource!.Clip);
 
-        run.Tap("Start");
+        run.Tap(ShellRun.MenuPlay);
         var rows = PanelScenes.Rows.ToList();
         for (var i = 0; i < rows.Count; i++)
         {
@@ -54,7 +54,7 @@ public sealed class WalkthroughTests : IDisposable
         using (var first = new ShellRun(dataFolder))
         {
             ToMenu(first);
-            first.Tap("Start");
+            first.Tap(ShellRun.MenuPlay);
             foreach (var level in new[] { "1", "2" })
             {
                 first.WaitForPanel(level);
@@ -67,7 +67,7 @@ public sealed class WalkthroughTests : IDisposable
 
         using var second = new ShellRun(dataFolder);
         ToMenu(second);
-        second.Tap("Start");
+        second.Tap(ShellRun.MenuPlay);
         second.WaitForPanel("3");
         Assert.True(SaveDataManager.IsSolved(GamePanelID.GAME_Panel2));
 
@@ -90,7 +90,7 @@ public sealed class WalkthroughTests : IDisposable
         using (var first = new ShellRun(dataFolder))
         {
             ToMenu(first);
-            first.Tap("Options");
+            first.Tap(ShellRun.MenuOptions);
             first.WaitForScene(ScreenName.Option);
             Assert.Equal("Music", LabelText());
             var before = SerializeManager.MusicVolume;
