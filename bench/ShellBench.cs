@@ -30,19 +30,17 @@ public sealed class ShellBench : IBenchCase
     {
         // The first start (unmeasured) warms the code up.
         StartUp(options);
-        var starts = Enumerable.Range(0, Starts).Select(_ => StartUp(options).Milliseconds).ToArray();
-        var startUp = Report("start-to-menu", starts);
-        var moves = PanelMoves(options);
-        var move = Report("panel-move", [.. moves.Select(static m => m.Milliseconds)]);
-        var frames = moves.Select(static m => (double)m.Frames).ToArray();
-        Array.Sort(frames);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Name}/panel-move: {frames[frames.Length / 2]:0} frames median ({frames[0]:0}..{frames[^1]:0}) of 1/60 s over {frames.Length} moves"));
+        var startUp = Report("start-to-menu", [.. Enumerable.Range(0, Starts).Select(_ => StartUp(options))]);
+        var move = Report("panel-move", PanelMoves(options));
         return [startUp, move];
     }
 
-    private BenchResult Report(string variant, double[] milliseconds)
+    private BenchResult Report(string variant, List<(double Milliseconds, int Frames)> samples)
     {
+        var milliseconds = samples.Select(static s => s.Milliseconds).ToArray();
+        var frames = samples.Select(static s => s.Frames).Order().ToArray();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{Name}/{variant}: {frames[frames.Length / 2]} frames of 1/60 s median ({frames[0]}..{frames[^1]})"));
         var result = BenchResult.FromFrameTimes(Name, variant, milliseconds);
         var sorted = milliseconds.Order().ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
