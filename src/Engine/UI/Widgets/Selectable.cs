@@ -152,7 +152,8 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
             StopCoroutine(fade);
             fade = null;
         }
-        if (instant || colors.FadeDuration <= 0f || !IsActiveAndEnabled || graphic.Color == colour)
+        // A widget being switched off still hears the pointer leave, when its object can no longer run a fade.
+        if (instant || colors.FadeDuration <= 0f || !IsActiveAndEnabled || !GameObject.ActiveInHierarchy || graphic.Color == colour)
         {
             graphic.Color = colour;
             return;

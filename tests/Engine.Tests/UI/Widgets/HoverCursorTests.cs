@@ -26,6 +26,31 @@ public sealed class HoverCursorTests
         first.Interactable = true;
         first.GameObject.SetActive(false);
         Assert.Equal(CursorShape.Arrow, host.Backend.CursorShape);
+        // Switched off under the pointer, it hears the exit while going inactive; its tint must not try to fade then.
+        host.Frame();
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void AWidgetHiddenAfterItsClickUnderThePointerGoesQuietly()
+    {
+        using var host = new EngineHost();
+        var canvas = UiTestScene.Canvas();
+        var button = UiTestScene.Box(canvas, "Button", new Rect(100, 100, 100, 50), Color.White).GameObject.AddComponent<Button>();
+        button.Colors = button.Colors with { FadeDuration = 0.1f, HighlightedColor = Color.Red, PressedColor = Color.Green };
+
+        var hider = new GameObject("Hider").AddComponent<HideOnUpdate>();
+        button.OnClick.AddListener(() => hider.target = button.GameObject);
+
+        host.MovePointer(new Vector2(150, 125));
+        host.Frame();
+        host.PointerDown();
+        host.Frame();
+        host.PointerUp();
+        host.Frames(3);
+
+        Assert.Empty(host.Log.Errors);
+        Assert.Equal(CursorShape.Arrow, host.Backend.CursorShape);
     }
 
     private static void CursorAt(EngineHost host, Vector2 point, CursorShape expected)
@@ -33,5 +58,12 @@ public sealed class HoverCursorTests
         host.MovePointer(point);
         host.Frame();
         Assert.Equal(expected, host.Backend.CursorShape);
+    }
+
+    private sealed class HideOnUpdate : Behaviour
+    {
+        public GameObject? target;
+
+        protected override void Update() => target?.SetActive(false);
     }
 }
