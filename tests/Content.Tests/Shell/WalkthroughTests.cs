@@ -87,6 +87,7 @@ public sealed class WalkthroughTests : IDisposable
     public void OptionsChangeTheVolumesAndTheLanguageLiveAndBothSurviveARestart()
     {
         float music;
+        float sound;
         using (var first = new ShellRun(dataFolder))
         {
             ToMenu(first);
@@ -97,6 +98,9 @@ public sealed class WalkthroughTests : IDisposable
             first.Drag("Music", new Vector2(0f, -40f));
             music = SerializeManager.MusicVolume;
             Assert.True(music < before - 0.1f, $"dragging the dial down lowered the music from {before} to {music}");
+            first.Drag("Sound", new Vector2(0f, -20f));
+            sound = SerializeManager.SoundVolume;
+            Assert.True(sound < before - 0.05f && sound > music, $"the sound dial moved the sound volume alone, to {sound}");
 
             first.Tap(nameof(LanguageId.Chinese));
             first.Host.Frame();
@@ -108,7 +112,7 @@ public sealed class WalkthroughTests : IDisposable
         using var second = new ShellRun(dataFolder);
         ToMenu(second);
         Assert.Equal(LanguageId.Chinese, UserData.CurrentLanguage);
-        Assert.Equal(music, SerializeManager.MusicVolume, 3);
+        Assert.Equal((music, sound), (SerializeManager.MusicVolume, SerializeManager.SoundVolume));
     }
 
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
