@@ -28,17 +28,22 @@ public static class ScreenMotions
     {
         ArgumentNullException.ThrowIfNull(screen);
         ArgumentNullException.ThrowIfNull(card);
-        if (card.GetComponent<CanvasGroup>() is null)
-        {
-            card.AddComponent<CanvasGroup>();
-        }
         screen.showEffect = PopOf(screen.GameObject, card, BaseTweenMotion.MotionType.MoveIn);
         screen.closeEffect = PopOf(screen.GameObject, card, BaseTweenMotion.MotionType.MoveOut);
     }
 
-    /// <summary>A pop of <paramref name="target"/> placed on <paramref name="holder"/>, for chains that show or hide a part.</summary>
+    /// <summary>
+    /// A pop of <paramref name="target"/> placed on <paramref name="holder"/>, for chains that show or hide a part;
+    /// the target gets the group that carries its alpha.
+    /// </summary>
     public static PopupMotion PopOf(GameObject holder, GameObject target, BaseTweenMotion.MotionType type)
     {
+        ArgumentNullException.ThrowIfNull(holder);
+        ArgumentNullException.ThrowIfNull(target);
+        if (target.GetComponent<CanvasGroup>() is null)
+        {
+            target.AddComponent<CanvasGroup>();
+        }
         var motion = holder.AddComponent<PopupMotion>();
         motion.tweenTarget = target;
         motion.motionType = type;

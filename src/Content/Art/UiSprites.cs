@@ -21,6 +21,7 @@ public static class UiSprites
     public const string Moon = Folder + "moon";
     public const string Star = Folder + "star";
     public const string Hills = Folder + "hills";
+    public const string Ring = Folder + "ring";
 
     /// <summary>The picture of an icon button.</summary>
     public static string IconPath(Icon icon) => Folder + "icon-" + icon.ToString().ToLowerInvariant();

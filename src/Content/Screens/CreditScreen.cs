@@ -1,0 +1,101 @@
+using System.Numerics;
+using Panelwork.Content.Art;
+using Panelwork.Data;
+using Panelwork.Engine;
+using Panelwork.Flow;
+using Panelwork.Framework;
+
+namespace Panelwork.Content.Screens;
+
+/// <summary>
+/// The credits ("Scenes/Credit" from the menu, "Scenes/CreditOver" after the last panel, which thanks the player
+/// first): the title ribbon, a card of who made the game, its fonts, libraries, music and sounds, and the
+/// framework's version text.
+/// </summary>
+public static class CreditScreen
+{
+    /// <summary>The sound engineer's credit lines, one per line, read when present.</summary>
+    public const string AudioCreditsPath = "Config/credits_audio";
+
+    private static readonly Vector2 ribbonSize = new(820f, 130f);
+    private static readonly Vector2 cardSize = new(1260f, 660f);
+    private const float ColumnX = 310f;
+    private const float ColumnWidth = 560f;
+    private const float HeadingHeight = 60f;
+
+    public static GameObject Build() => Build(ScreenName.Credit);
+
+    public static GameObject BuildOver() => Build(ScreenName.CreditOver);
+
+    private static GameObject Build(ScreenName name)
+    {
+        var screen = UiNode.Template(name.ToString());
+        var credits = screen.Add<CreditSceneManager>();
+        credits.screenName = name;
+        ScreenMotions.Fade(credits);
+        ScreenBackdrop.Paper(screen);
+        ScreenBackdrop.Stars(screen);
+        RoundButton.Create(screen.Transform, "Back", Icon.Back, new Vector2(0f, 1f), new Vector2(Spacing.EdgeInset, -Spacing.EdgeInset))
+            .OnClick.AddPersistentListener(credits, static c => c.ClickBack());
+
+        var ending = name == ScreenName.CreditOver;
+        var ribbonY = ending ? 430f : 400f;
+        credits.image_Name = Ribbon(screen, "TitleRibbon", Palette.Teal, ribbonY);
+        credits.image_Name2 = Ribbon(screen, "TitleRibbonChinese", Palette.Brick, ribbonY);
+        var cardY = -40f;
+        if (ending)
+        {
+            UiLabel.Create(screen.Child("Ending").Centre(new Vector2(0f, 320f), new Vector2(1100f, 56f)), UiText.Ending, TextRole.Body, Palette.Pencil);
+            cardY = -75f;
+        }
+
+        var card = PaperCard.Create(screen.Transform, "Card", new Vector2(0f, cardY), cardSize);
+        var left = -ColumnX;
+        Section(card, "MadeBy", UiText.MadeBy, UiText.Team, new Vector2(left, 260f), 90f);
+        Section(card, "Fonts", UiText.Fonts, UiText.FontCredits, new Vector2(left, 90f), 210f);
+        Section(card, "Libraries", UiText.Libraries, UiText.LibraryCredits, new Vector2(ColumnX, 260f), 90f);
+        var audio = Section(card, "Audio", UiText.MusicAndSounds, DialogId.none, new Vector2(ColumnX, 90f), 130f);
+        audio.Value = AudioCredits();
+
+        var version = card.Child("Version").Centre(new Vector2(0f, -240f), new Vector2(cardSize.X - 2 * Spacing.XL, 150f));
+        credits.versionLabel = UiLabel.Plain(version, TextRole.Small, Palette.Pencil);
+        credits.versionLabel.LineSpacing = 0.9f;
+        return screen.GameObject;
+    }
+
+    /// <summary>The ribbon with the game's title; the credits show the one for the current language.</summary>
+    private static Image Ribbon(UiNode screen, string name, Color colour, float y)
+    {
+        var ribbon = screen.Child(name).Centre(new Vector2(0f, y), ribbonSize);
+        ribbon.Child("Shadow").Stretch(new Vector4(Spacing.ShadowX, -Spacing.ShadowY, -Spacing.ShadowX, Spacing.ShadowY)).Picture(UiSprites.Card, Palette.Shadow, sliced: true);
+        var image = ribbon.Add<Image>();
+        image.Sprite = UiSprites.Load(UiSprites.Card);
+        image.Type = ImageType.Sliced;
+        image.Color = colour;
+        image.RaycastTarget = false;
+        UiLabel.Create(ribbon.Child("Title").Stretch(Spacing.S), UiText.GameTitle, TextRole.Title, Palette.Card);
+        return image;
+    }
+
+    /// <summary>A heading with its lines beneath, the top of the heading at <paramref name="top"/>.</summary>
+    private static Text Section(UiNode card, string name, DialogId heading, DialogId lines, Vector2 top, float linesHeight)
+    {
+        var headingBox = card.Child(name + "Heading").Centre(top - new Vector2(0f, HeadingHeight / 2f), new Vector2(ColumnWidth, HeadingHeight));
+        UiLabel.Create(headingBox, heading, TextRole.Heading).FontSize = 40;
+        var box = card.Child(name).Centre(top - new Vector2(0f, HeadingHeight + Spacing.XS + linesHeight / 2f), new Vector2(ColumnWidth, linesHeight));
+        var text = lines == DialogId.none ? UiLabel.Plain(box, TextRole.Small, Palette.Ink) : UiLabel.Create(box, lines, TextRole.Small);
+        text.Alignment = TextAnchor.UpperCenter;
+        return text;
+    }
+
+    private static string AudioCredits()
+    {
+        var file = Resources.Load<TextAsset>(AudioCreditsPath);
+        if (file is null)
+        {
+            return "";
+        }
+        var lines = file.Text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return string.Join("\n", lines);
+    }
+}

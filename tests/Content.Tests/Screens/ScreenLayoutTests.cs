@@ -1,0 +1,94 @@
+using Panelwork.Data;
+using Panelwork.Engine;
+using Panelwork.Flow;
+using Panelwork.Framework;
+
+namespace Panelwork.Content.Tests.Screens;
+
+/// <summary>
+/// Every screen and window, in English and in Simplified Chinese, on a wide and on a nearly square screen, with
+/// the canvas following the width and following the height: no text overflows its box, no two texts overlap,
+/// every character has a glyph in the shipped faces, and every button can be reached on the screen.
+/// </summary>
+public sealed class ScreenLayoutTests
+{
+    private const double FrameSeconds = 0.05;
+
+    /// <summary>Seconds for the opening motions to end; the logo screen then shows its first card.</summary>
+    private const float SettleSeconds = 1.2f;
+
+    public static TheoryData<ScreenName, LanguageId, int, int, float> Cases()
+    {
+        var cases = new TheoryData<ScreenName, LanguageId, int, int, float>();
+        foreach (var screen in GameScreens.SceneNames.Concat(GameScreens.WindowNames))
+        {
+            foreach (var language in new[] { LanguageId.English, LanguageId.Chinese })
+            {
+                foreach (var (width, height) in new[] { (1920, 1080), (1280, 1024) })
+                {
+                    cases.Add(screen, language, width, height, 0f);
+                    cases.Add(screen, language, width, height, 1f);
+                }
+            }
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void TextsFitApartAndButtonsLieOnTheScreen(ScreenName screen, LanguageId language, int width, int height, float match)
+    {
+        // The game screen's one text is the developer's unlock button, whose place matters most.
+        Goldfinger.DevMode = screen == ScreenName.Game;
+        try
+        {
+            Check(screen, language, width, height, match);
+        }
+        finally
+        {
+            Goldfinger.DevMode = false;
+        }
+    }
+
+    private static void Check(ScreenName screen, LanguageId language, int width, int height, float match)
+    {
+        using var host = new EngineHost(new EngineHostOptions { FrameSeconds = FrameSeconds, ScreenWidth = width, ScreenHeight = height });
+        ScreenStage.Register(screen, language, match);
+        SceneManager.LoadScene(ScreenStage.SceneName);
+        host.Step(SettleSeconds);
+        var shown = Shown(screen);
+        Assert.True(shown.Exists() && shown.IsOpened, $"{screen} is open");
+
+        var texts = LayoutProbe.Texts(shown.Transform);
+        Assert.NotEmpty(texts);
+        Assert.All(texts, text => Assert.False(text.Overflows, $"'{text.Value}' ({text.Path}) needs {text.Needs} in a box of {text.BoxSize}"));
+        for (var i = 0; i < texts.Count; i++)
+        {
+            for (var j = i + 1; j < texts.Count; j++)
+            {
+                Assert.False(texts[i].Ink.Overlaps(texts[j].Ink), $"'{texts[i].Value}' ({texts[i].Path}) and '{texts[j].Value}' ({texts[j].Path}) overlap");
+            }
+        }
+        foreach (var text in texts)
+        {
+            var missing = text.Value.EnumerateRunes().Where(static rune => !char.IsWhiteSpace((char)rune.Value) && !LayoutProbe.HasGlyph(rune.Value));
+            Assert.True(!missing.Any(), $"'{text.Value}' has characters no shipped face draws: {string.Concat(missing)}");
+        }
+
+        var buttons = LayoutProbe.Buttons(shown.Transform);
+        foreach (var (name, area) in buttons)
+        {
+            Assert.True(area.XMin >= 0f && area.YMin >= 0f && area.XMax <= width && area.YMax <= height, $"{name} at {area} lies outside the {width} x {height} screen");
+        }
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            for (var j = i + 1; j < buttons.Count; j++)
+            {
+                Assert.False(buttons[i].Area.Overlaps(buttons[j].Area), $"{buttons[i].Name} and {buttons[j].Name} take the same taps");
+            }
+        }
+    }
+
+    private static OrvoScreen? Shown(ScreenName screen) =>
+        GameScreens.WindowNames.Contains(screen) ? GUIControl.GetWindow(screen) : GUIControl.CurrentScene;
+}
