@@ -99,8 +99,10 @@ public class BaseTweenMotion : BaseMotion
         mPlayTween = null;
     }
 
+    /// <summary>Plays the motion; one asked to play before its object woke (a parent's enable hook fires it) sets itself up first.</summary>
     protected override void OnPlayEffect(bool forward)
     {
+        Cache();
         if (!mPlayTween.Exists())
         {
             return;

@@ -192,4 +192,24 @@ public sealed class MotionTests
         Assert.Equal(0, finishes);
         Assert.Empty(motion.GetComponents<OrvoTweener>());
     }
+
+    [Fact]
+    public void AMotionPlayedBeforeItsObjectWokeSetsItselfUpAndShowsItsTarget()
+    {
+        using var host = Host();
+        var target = Target(Vector3.Zero);
+        target.SetActive(false);
+        var holder = new GameObject("Chain");
+        holder.SetActive(false);
+        var motion = holder.AddComponent<PopupMotion>();
+        motion.tweenTarget = target;
+
+        // As a screen's enable hook fires a chain of its own children that have not woken yet.
+        motion.Play(true);
+        holder.SetActive(true);
+        host.Step(1.0);
+
+        Assert.True(target.ActiveSelf);
+        Assert.InRange(target.Transform.LocalScale.X, 0.99f, 1.01f);
+    }
 }
