@@ -42,8 +42,8 @@ public static class FirstScene
         root.firstScene = ScreenName.Open;
         root.mainScene = ScreenName.Menu;
         root.gameScene = ScreenName.Game;
-        root.sceneCfgs = ScreenTables.Scenes;
-        root.windowCfgs = ScreenTables.Windows;
+        root.sceneCfgs = GameScreens.SceneTable();
+        root.windowCfgs = GameScreens.WindowTable();
         root.darkTemplate = RootTemplates.DarkBackdrop();
         root.camreaFadeTemplate = RootTemplates.CameraFade();
         // Under the root's object, so that it outlives the level loads that replace this scene.

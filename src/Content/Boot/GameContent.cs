@@ -1,8 +1,6 @@
 using Panelwork.Content.Panels;
-using Panelwork.Content.Screens;
 using Panelwork.Engine;
 using Panelwork.Flow;
-using Panelwork.Framework;
 
 namespace Panelwork.Content.Boot;
 
@@ -12,7 +10,7 @@ public static class GameContent
     /// <summary>Registers the game's scenes and gives the name of the one to load first; <paramref name="startLevel"/> as in <see cref="FirstScene.Register"/>.</summary>
     public static string Register(string? startLevel = null)
     {
-        Resources.RegisterTemplate("Scenes/" + ScreenName.Menu, MenuScreen.Build);
+        GameScreens.Register();
         FirstScene.Register(startLevel);
         SceneManager.Register(PanelChangeManager.EmptySceneName, static () => { });
         PanelScenes.Register();

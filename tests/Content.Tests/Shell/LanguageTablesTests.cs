@@ -10,7 +10,7 @@ public sealed class LanguageTablesTests : IDisposable
 {
     private readonly string dataFolder = Directory.CreateTempSubdirectory("panelwork-tables-").FullName;
 
-    public static TheoryData<LanguageId> Languages => [.. StandInScreens.Languages];
+    public static TheoryData<LanguageId> Languages => [LanguageId.Chinese, LanguageId.Traditional, LanguageId.English, LanguageId.Japanese];
 
     [Theory]
     [MemberData(nameof(Languages))]

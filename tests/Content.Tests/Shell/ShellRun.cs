@@ -10,8 +10,8 @@ using Panelwork.Tween.Effects;
 namespace Panelwork.Content.Tests.Shell;
 
 /// <summary>
-/// One run of the game through the headless host: the real first scene and panels, the stand-in screens, and
-/// a data folder that a later run may share (a restart).
+/// One run of the game through the headless host: its first scene, screens and panels as the game registers
+/// them, and a data folder that a later run may share (a restart).
 /// </summary>
 internal sealed class ShellRun : IDisposable
 {
@@ -20,13 +20,19 @@ internal sealed class ShellRun : IDisposable
     /// <summary>The menu's tags, by their place in the menu screen.</summary>
     public const string MenuPlay = "Card/Play";
     public const string MenuOptions = "Card/Options";
+    public const string MenuNewGame = "NewGame";
+
+    /// <summary>The options' dials and language rows.</summary>
+    public const string MusicDial = "Card/MusicDial/Face";
+    public const string SoundDial = "Card/SoundDial/Face";
+    public const string MusicLabel = "Card/MusicDial/Label";
+    public const string Languages = "Card/Languages/";
 
     public ShellRun(string dataFolder, string language = "en", string? startLevel = null)
     {
         SerializeManager.CleanCache();
         UserData.CleanCache();
         Host = new EngineHost(new EngineHostOptions { FrameSeconds = FrameSeconds, Language = language, PersistentDataPath = dataFolder });
-        StandInScreens.Register();
         SceneManager.LoadScene(GameContent.Register(startLevel));
         // The tables load once per process; a new process of the game would load the stored language's.
         ConfigManager.ChangeLanguage(UserData.CurrentLanguage);

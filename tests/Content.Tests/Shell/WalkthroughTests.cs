@@ -73,10 +73,10 @@ public sealed class WalkthroughTests : IDisposable
 
         second.Tap("Back");
         second.WaitForScene(ScreenName.Menu);
-        second.Tap("NewGame");
+        second.Tap(ShellRun.MenuNewGame);
         second.RunUntil(static () => GUIControl.CurrentWindowName == ScreenName.Alert, "the new-game window");
         second.Host.Frames(30);
-        second.TapInWindow("Confirm");
+        second.TapInWindow("Card/Confirm");
         second.WaitForPanel("1");
         Assert.False(SaveDataManager.IsSolved(GamePanelID.GAME_Panel1));
         Assert.False(SaveDataManager.IsSolved(GamePanelID.GAME_Panel2));
@@ -95,14 +95,15 @@ public sealed class WalkthroughTests : IDisposable
             first.WaitForScene(ScreenName.Option);
             Assert.Equal("Music", LabelText());
             var before = SerializeManager.MusicVolume;
-            first.Drag("Music", new Vector2(0f, -40f));
+            first.Drag(ShellRun.MusicDial, new Vector2(0f, -40f));
             music = SerializeManager.MusicVolume;
             Assert.True(music < before - 0.1f, $"dragging the dial down lowered the music from {before} to {music}");
-            first.Drag("Sound", new Vector2(0f, -20f));
+            first.Drag(ShellRun.SoundDial, new Vector2(0f, -60f));
             sound = SerializeManager.SoundVolume;
-            Assert.True(sound < before - 0.05f && sound > music, $"the sound dial moved the sound volume alone, to {sound}");
+            Assert.True(sound < music, $"the sound dial lowered the sound volume to {sound}");
+            Assert.Equal(music, SerializeManager.MusicVolume);
 
-            first.Tap(nameof(LanguageId.Chinese));
+            first.Tap(ShellRun.Languages + nameof(LanguageId.Chinese) + "/Box");
             first.Host.Frame();
             Assert.Equal(LanguageId.Chinese, UserData.CurrentLanguage);
             Assert.Equal("音乐", LabelText());
@@ -121,5 +122,5 @@ public sealed class WalkthroughTests : IDisposable
 
     private static void ToMenu(ShellRun run) => run.WaitForScene(ScreenName.Menu);
 
-    private static string LabelText() => GUIControl.CurrentScene!.Transform.Find("MusicTitle")!.GetComponent<Text>()!.Value;
+    private static string LabelText() => GUIControl.CurrentScene!.Transform.Find(ShellRun.MusicLabel)!.GetComponentInChildren<Text>()!.Value;
 }
