@@ -4,7 +4,6 @@ using Panelwork.Content.Boot;
 using Panelwork.Content.Panels;
 using Panelwork.Data;
 using Panelwork.Engine;
-using Panelwork.Events;
 using Panelwork.Flow;
 using Panelwork.Framework;
 
@@ -12,7 +11,8 @@ namespace Panelwork.Bench;
 
 /// <summary>
 /// The game shell, headless at full size: the wall time from loading the first scene until the menu is the
-/// current screen (the music table loads first), each start in a fresh host with a fresh data folder; and the
+/// current screen (the logo's chain has run and the music table has loaded), each start in a fresh host with a
+/// fresh data folder; and the
 /// wall time and frame count of a move from one panel to the next, from the request until the new panel is
 /// current and navigation is free again, through every panel of the play order. Frames run unpaced at 1/60 s
 /// of game time each, so the frame count is what a player waits and the wall time what the machine spends.
@@ -99,31 +99,14 @@ public sealed class ShellBench : IBenchCase
 
     private static EngineHost Host(BenchOptions options, string dataFolder)
     {
-        var host = new EngineHost(new EngineHostOptions
+        return new EngineHost(new EngineHostOptions
         {
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
             FrameSeconds = 1.0 / 60.0,
             PersistentDataPath = dataFolder,
         });
-        RegisterLogo();
-        return host;
     }
-
-    // A logo screen whose chain asks for the menu at once, so the start waits only for what the game loads.
-    private static void RegisterLogo() =>
-        Resources.RegisterTemplate("Scenes/" + ScreenName.Open, static () =>
-        {
-            var template = GameObject.CreateTemplate(nameof(ScreenName.Open));
-            template.AddComponent<RectTransform>();
-            var logo = template.AddComponent<OpenLogoManager>();
-            logo.screenName = ScreenName.Open;
-            var chain = template.AddComponent<ActionEvent>();
-            chain.action.AddPersistentListener(logo, static l => l.OverToMenu());
-            logo.logoEvent = logo.noticeEvent = chain;
-            template.SetActive(false);
-            return template;
-        });
 
     private static int RunUntil(EngineHost host, Func<bool> done)
     {
