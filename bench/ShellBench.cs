@@ -97,16 +97,14 @@ public sealed class ShellBench : IBenchCase
     private static bool Shown(string level) =>
         OrvoManager.Current is { } root && root.CurrentLevel == level && !PanelChangeManager.instance.isFrozen;
 
-    private static EngineHost Host(BenchOptions options, string dataFolder)
-    {
-        return new EngineHost(new EngineHostOptions
+    private static EngineHost Host(BenchOptions options, string dataFolder) =>
+        new(new EngineHostOptions
         {
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
             FrameSeconds = 1.0 / 60.0,
             PersistentDataPath = dataFolder,
         });
-    }
 
     private static int RunUntil(EngineHost host, Func<bool> done)
     {
