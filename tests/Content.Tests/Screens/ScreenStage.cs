@@ -18,15 +18,15 @@ internal static class ScreenStage
     public const string Level = "1";
 
     /// <summary>Registers the game's templates, the stage scene showing <paramref name="screen"/> and its stand-in level.</summary>
-    public static void Register(ScreenName screen, LanguageId language, float match)
+    public static void Register(ScreenName screen, LanguageId language, float match, float quitAfter = 0f)
     {
         GameScreens.Register();
         Resources.RegisterTemplate(GameScreens.WindowFolder + "/DarkModal", DarkTemplate);
         SceneManager.Register(OrvoManager.LEVEL_PREFIX + Level, static () => new GameObject("LevelObject").AddComponent<LevelObject>());
-        SceneManager.Register(SceneName, () => Build(screen, language, match));
+        SceneManager.Register(SceneName, () => Build(screen, language, match, quitAfter));
     }
 
-    private static void Build(ScreenName screen, LanguageId language, float match)
+    private static void Build(ScreenName screen, LanguageId language, float match, float quitAfter)
     {
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -50,6 +50,7 @@ internal static class ScreenStage
         var director = canvas.AddComponent<StageDirector>();
         director.screen = screen;
         director.language = language;
+        director.quitAfter = quitAfter;
     }
 
     private static GameObject DarkTemplate()
