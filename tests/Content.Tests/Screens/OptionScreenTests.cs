@@ -1,4 +1,4 @@
-using System.Numerics;
+using Panelwork.Content.Art;
 using Panelwork.Content.Screens;
 using Panelwork.Data;
 using Panelwork.Engine;
@@ -19,14 +19,16 @@ public sealed class OptionScreenTests
         var title = screen.Transform.Find("Title")!.GetComponent<Text>()!;
         var stamp = screen.Transform.Find("Card/Stamp")!.GetComponent<SpineSkinEvent>()!;
         Assert.Equal("Options", title.Value);
+        Assert.Equal(UiFonts.TitleFamily, title.Font.FamilyName);
         Assert.Equal("english", stamp.graphic!.Skeleton!.Skin?.Name);
 
-        host.Click(Centre(screen.Transform.Find("Card/Languages/Chinese/Box")!));
+        StageClicks.Tap(host, screen.Transform.Find("Card/Languages/Chinese/Box")!);
         host.Frames(2);
 
         Assert.Equal(LanguageId.Chinese, UserData.CurrentLanguage);
         Assert.Equal("设置", title.Value);
-        Assert.Equal("Panelwork Kai", screen.Transform.Find("Card/Done/Face/Label")!.GetComponent<Text>()!.Font.FamilyName);
+        Assert.Equal(UiFonts.CjkFamily, title.Font.FamilyName);
+        Assert.Equal(UiFonts.CjkFamily, screen.Transform.Find("Card/Done/Face/Label")!.GetComponent<Text>()!.Font.FamilyName);
         Assert.Equal("chinese", stamp.graphic!.Skeleton!.Skin?.Name);
         Assert.False(screen.Transform.Find("Card/Languages/English")!.GetComponent<Toggle>()!.IsOn);
     }
@@ -57,13 +59,6 @@ public sealed class OptionScreenTests
         SceneManager.LoadScene(ScreenStage.SceneName);
         host.Step(1f);
         return host;
-    }
-
-    private static Vector2 Centre(Transform target)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        target.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
     }
 
     private static float ZAngle(Transform transform)

@@ -10,6 +10,9 @@ internal sealed class StageDirector : Behaviour
     public ScreenName screen;
     public LanguageId language;
 
+    /// <summary>Hints marked found before the screen opens.</summary>
+    public TipsObjectId[] foundHints = [];
+
     /// <summary>Seconds after which the application quits; 0 keeps it running.</summary>
     public float quitAfter;
 
@@ -21,6 +24,10 @@ internal sealed class StageDirector : Behaviour
         UserData.CurrentLanguage = language;
         // The texts are loaded once a process, so an earlier run's language may still be loaded under an equal choice.
         ConfigManager.ChangeLanguage(language);
+        foreach (var hint in foundHints)
+        {
+            SaveDataManager.ChangeSaveDate(hint, "1");
+        }
         if (quitAfter > 0f)
         {
             Invoke(nameof(QuitNow), quitAfter);

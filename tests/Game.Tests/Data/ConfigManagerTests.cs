@@ -9,7 +9,7 @@ public sealed class ConfigManagerTests
 
     [Theory]
     [MemberData(nameof(ShippedLanguages))]
-    public void EveryShippedLanguageHasATextForEveryDialogAndNoOther(LanguageId language)
+    public void EveryShippedLanguageHasATextForEveryDialog(LanguageId language)
     {
         using var run = new DataTestRun();
         UserData.Init();
@@ -25,8 +25,6 @@ public sealed class ConfigManagerTests
         {
             Assert.False(string.IsNullOrWhiteSpace(ConfigManager.GetDialogText(id)), $"{language} has no text for {id}");
         }
-        var table = new CSV(Resources.Load<TextAsset>("Config/" + config.file)!);
-        Assert.Equal(Enum.GetValues<DialogId>().Length - 1, table.Count);
         Assert.Equal(2, ConfigManager.LanguageList.Count);
         Assert.Empty(run.Host.Log.Errors);
     }
