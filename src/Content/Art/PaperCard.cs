@@ -20,6 +20,7 @@ public static class PaperCard
         // The card catches the pointer, so taps on the paper do not reach the screen behind it.
         card.Child("Shadow").Stretch(new Vector4(ShadowX, -ShadowY, -ShadowX, ShadowY)).Picture(UiSprites.Card, Palette.Shadow, sliced: true);
         card.Child("Sheet").Stretch().Picture(UiSprites.Card, Color.White, sliced: true).RaycastTarget = true;
+        card.Child("Grain").Stretch(Spacing.S).Picture(UiSprites.Grain, Color.White);
         if (taped)
         {
             var tape = card.Child("Tape").Anchor(new Vector2(0.5f, 1f), new Vector2(0f, tapeSize.Y * 0.45f), tapeSize);

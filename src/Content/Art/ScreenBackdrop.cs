@@ -12,11 +12,11 @@ public static class ScreenBackdrop
     public static void Paper(UiNode screen) =>
         screen.Child("Paper").Stretch().Picture(UiSprites.Paper, Color.White).RaycastTarget = true;
 
-    /// <summary>A few paper stars near the top, anchored to the corners so they stay clear of the middle.</summary>
+    /// <summary>A few paper stars near the top, anchored to the corners so they stay clear of the middle and of the corner buttons.</summary>
     public static void Stars(UiNode screen)
     {
-        Star(screen, "StarLeft", new Vector2(0f, 1f), new Vector2(140f, -120f), 0.2f);
-        Star(screen, "StarLeftLow", new Vector2(0f, 1f), new Vector2(300f, -260f), -0.3f);
+        Star(screen, "StarLeft", new Vector2(0f, 1f), new Vector2(260f, -70f), 0.2f);
+        Star(screen, "StarLeftLow", new Vector2(0f, 1f), new Vector2(110f, -330f), -0.3f);
         Star(screen, "StarRight", new Vector2(1f, 1f), new Vector2(-320f, -110f), 0.4f);
     }
 

@@ -7,6 +7,7 @@ public static class UiSprites
 {
     public const string Folder = "Sprites/UI/";
     public const string Card = Folder + "card";
+    public const string Grain = Folder + "grain";
     public const string Tag = Folder + "tag";
     public const string Paper = Folder + "paper";
     public const string Notebook = Folder + "notebook";

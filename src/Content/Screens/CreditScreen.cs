@@ -14,7 +14,7 @@ namespace Panelwork.Content.Screens;
 /// </summary>
 public static class CreditScreen
 {
-    /// <summary>The sound engineer's credit lines, one per line, read when present.</summary>
+    /// <summary>The credit lines of the music and sounds, one per line; the section shows only when the file has some.</summary>
     public const string AudioCreditsPath = "Config/credits_audio";
 
     private static readonly Vector2 ribbonSize = new(820f, 130f);
@@ -54,8 +54,11 @@ public static class CreditScreen
         Section(card, "MadeBy", UiText.MadeBy, UiText.Team, new Vector2(left, 260f), 90f);
         Section(card, "Fonts", UiText.Fonts, UiText.FontCredits, new Vector2(left, 90f), 210f);
         Section(card, "Libraries", UiText.Libraries, UiText.LibraryCredits, new Vector2(ColumnX, 260f), 90f);
-        var audio = Section(card, "Audio", UiText.MusicAndSounds, DialogId.none, new Vector2(ColumnX, 90f), 130f);
-        audio.Value = AudioCredits();
+        var audioLines = AudioCredits();
+        if (audioLines.Length > 0)
+        {
+            Section(card, "Audio", UiText.MusicAndSounds, DialogId.none, new Vector2(ColumnX, 90f), 210f).Value = audioLines;
+        }
 
         var version = card.Child("Version").Centre(new Vector2(0f, -240f), new Vector2(cardSize.X - 2 * Spacing.XL, 150f));
         credits.versionLabel = UiLabel.Plain(version, TextRole.Small, Palette.Pencil);

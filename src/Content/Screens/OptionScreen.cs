@@ -85,6 +85,7 @@ public static class OptionScreen
         var skin = stamp.Add<SpineSkinEvent>();
         skin.graphic = graphic;
         stamp.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.18f);
+        stamp.Add<StampFollowsLanguage>().stamp = skin;
         return skin;
     }
 }

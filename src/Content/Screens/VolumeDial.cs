@@ -15,6 +15,7 @@ internal static class VolumeDial
 {
     private const float DialSize = 200f;
     private const float KnobSize = 110f;
+    private const float LabelHeight = 60f;
     private static readonly Vector2 barSize = new(220f, 28f);
 
     /// <summary>World units of vertical drag that move the volume from silent to full (three world units: 300 pixels of the design).</summary>
@@ -22,7 +23,7 @@ internal static class VolumeDial
 
     public static VolumeData Create(UiNode card, string name, DialogId caption, Vector2 centre)
     {
-        var root = card.Child(name).Centre(centre, new Vector2(DialSize + 2 * Spacing.L, DialSize + 200f));
+        var root = card.Child(name).Centre(centre, new Vector2(DialSize + 2 * Spacing.L, DialSize + LabelHeight + barSize.Y + 2 * Spacing.S));
         var face = root.Child("Face").Anchor(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(DialSize, DialSize));
         face.Child("Shadow").Stretch(new Vector4(Spacing.ShadowX, -Spacing.ShadowY, -Spacing.ShadowX, Spacing.ShadowY)).Picture(UiSprites.Dial, Palette.Shadow);
         // The disc takes the drag; a touch brighter under the pointer shows it can be turned.
@@ -30,10 +31,10 @@ internal static class VolumeDial
         disc.RaycastTarget = true;
         var knob = face.Child("Knob").Centre(Vector2.Zero, new Vector2(KnobSize, KnobSize)).Picture(UiSprites.DialKnob, Color.White);
 
-        var label = root.Child("Label").Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(DialSize + 2 * Spacing.L, 60f));
+        var label = root.Child("Label").Anchor(new Vector2(0.5f, 0f), new Vector2(0f, barSize.Y + Spacing.S), new Vector2(DialSize + 2 * Spacing.L, LabelHeight));
         UiLabel.Create(label, caption, TextRole.Caption);
 
-        var track = root.Child("Track").Anchor(new Vector2(0.5f, 0f), new Vector2(0f, Spacing.S), barSize);
+        var track = root.Child("Track").Anchor(new Vector2(0.5f, 0f), Vector2.Zero, barSize);
         track.Picture(UiSprites.Track, Color.White, sliced: true);
         track.Add<RectMask2D>();
         var bar = track.Child("Bar").Anchor(new Vector2(0f, 0.5f), Vector2.Zero, barSize).Picture(UiSprites.Bar, Color.White, sliced: true);

@@ -1,3 +1,4 @@
+using Panelwork.Content.Windows;
 using Panelwork.Data;
 using Panelwork.Engine;
 using Panelwork.Flow;
@@ -53,12 +54,28 @@ public sealed class ScreenLayoutTests
     private static void Check(ScreenName screen, LanguageId language, int width, int height, float match)
     {
         using var host = new EngineHost(new EngineHostOptions { FrameSeconds = FrameSeconds, ScreenWidth = width, ScreenHeight = height });
-        ScreenStage.Register(screen, language, match);
+        ScreenStage.Register(screen, language, match, foundHints: ScreenStage.AllHints);
         SceneManager.LoadScene(ScreenStage.SceneName);
         host.Step(SettleSeconds);
         var shown = Shown(screen);
         Assert.True(shown.Exists() && shown.IsOpened, $"{screen} is open");
+        CheckLayout(shown, width, height);
+        // The notebook is checked on every page.
+        if (shown.GetComponent<NotebookPager>() is { } pager)
+        {
+            Assert.Equal(ScreenStage.AllHints.Length, pager.PageCount);
+            for (var page = 1; page < pager.PageCount; page++)
+            {
+                pager.NextPage();
+                host.Step(NotebookPager.TurnSeconds + 0.1);
+                Assert.Equal(page, pager.CurrentPage);
+                CheckLayout(shown, width, height);
+            }
+        }
+    }
 
+    private static void CheckLayout(OrvoScreen shown, int width, int height)
+    {
         var texts = LayoutProbe.Texts(shown.Transform);
         Assert.NotEmpty(texts);
         Assert.All(texts, text => Assert.False(text.Overflows, $"'{text.Value}' ({text.Path}) needs {text.Needs} in a box of {text.BoxSize}"));

@@ -17,16 +17,19 @@ internal static class ScreenStage
     public const string SceneName = "ScreenStage";
     public const string Level = "1";
 
+    /// <summary>Every hint of the notebook, to show all its pages.</summary>
+    public static readonly TipsObjectId[] AllHints = [.. Enum.GetValues<TipsObjectId>().Where(static tip => tip != TipsObjectId.Tips_None)];
+
     /// <summary>Registers the game's templates, the stage scene showing <paramref name="screen"/> and its stand-in level.</summary>
-    public static void Register(ScreenName screen, LanguageId language, float match)
+    public static void Register(ScreenName screen, LanguageId language, float match, float quitAfter = 0f, TipsObjectId[]? foundHints = null)
     {
         GameScreens.Register();
         Resources.RegisterTemplate(GameScreens.WindowFolder + "/DarkModal", DarkTemplate);
         SceneManager.Register(OrvoManager.LEVEL_PREFIX + Level, static () => new GameObject("LevelObject").AddComponent<LevelObject>());
-        SceneManager.Register(SceneName, () => Build(screen, language, match));
+        SceneManager.Register(SceneName, () => Build(screen, language, match, quitAfter).foundHints = foundHints ?? []);
     }
 
-    private static void Build(ScreenName screen, LanguageId language, float match)
+    private static StageDirector Build(ScreenName screen, LanguageId language, float match, float quitAfter)
     {
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -50,6 +53,8 @@ internal static class ScreenStage
         var director = canvas.AddComponent<StageDirector>();
         director.screen = screen;
         director.language = language;
+        director.quitAfter = quitAfter;
+        return director;
     }
 
     private static GameObject DarkTemplate()
