@@ -23,6 +23,7 @@ public static class BenchRunner
         new LoadFrameBench(),
         new UnloadFrameBench(),
         new TeardownBench(),
+        new PuzzleBench(),
     ];
 
     public static int Run(string[] args)
