@@ -10,6 +10,8 @@ public static class SampleCatalog
     [
         new("engine", "world, physics, skeleton and UI widgets", EngineSampleScene.Name, EngineSampleScene.Register),
         new("screens", "the menu and a notebook window popping up over a fading backdrop", ScreensSample.Name, ScreensSample.Register),
+        new("board", "the falling-block board: slide and turn blocks until the bottom rows are full", BoardSample.Name, BoardSample.Register),
+        new("grid", "the passage grid and the cell path game: join the tiles, draw one stroke", GridSample.Name, GridSample.Register),
     ];
 
     /// <summary>The samples' names, in the order the help lists them.</summary>
