@@ -97,6 +97,21 @@ public sealed class BlockPassageSearchTests
         Assert.Equal((1, ""), (fired, grid.Chain()));
     }
 
+    [Fact]
+    public void OnAnOpenGridTheChainSnakesDownEachColumnAndUpTheNext()
+    {
+        using var host = new EngineHost();
+        const int side = 40;
+        var grid = new PassageGrid(side, side);
+        var tiles = Enumerable.Range(0, side * side).Select(i => PassageGrid.Tile($"{i}", i % side, i / side, "UDRL")).ToArray();
+        grid.Open(tiles[0], tiles[^1], tiles[1..^1]);
+
+        grid.Manager.AccessPassCheck();
+
+        Assert.Equal(side * side - side + 1, grid.Manager.accessPassList.Count);
+        Assert.Equal((tiles[0], tiles[^1]), (grid.Manager.accessPassList[0], grid.Manager.accessPassList[^1]));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -35,8 +35,9 @@ public class BlockAreaManager : GameController, ISavedLayout
     /// <summary>Fired with the chain each time one is found.</summary>
     public EventList<List<BlockItem>> onOverAction = new();
 
-    // Tiles entered during the running search; see BlockCheck.
+    // Tiles entered during the running search, and the path it is on; see BlockCheck.
     private readonly HashSet<BlockItem> entered = [];
+    private readonly List<SearchStep> trail = [];
 
     /// <summary>The arrangement text: written when a chain is found, read by <see cref="CompleteItemInit"/>.</summary>
     public string? value { get; set; }
@@ -144,7 +145,6 @@ public class BlockAreaManager : GameController, ISavedLayout
     public void AccessPassCheck()
     {
         accessPassList.Clear();
-        entered.Clear();
         if (!startBlock.Exists() || BlockCheck(startBlock, BlockItem.AccessDir.None) is null)
         {
             return;
@@ -158,16 +158,20 @@ public class BlockAreaManager : GameController, ISavedLayout
 
     /// <summary>
     /// Searches depth first from <paramref name="current"/>, entered through side <paramref name="dir"/>, trying up, down,
-    /// right, left; gives the end tile when a chain reaches it, appending the chain's tiles (end first) on the way back.
+    /// right, left at every tile; gives the end tile when a chain reaches it, with the chain's tiles after the first
+    /// appended to <see cref="accessPassList"/> end first.
     /// </summary>
     /// <remarks>
     /// Tiles open on three or four sides can form rings, so a tile is entered at most once per search. That finds the same
     /// chain as refusing only tiles already on the path: a branch that failed has entered every tile it could reach
     /// without crossing the path up to where it began, and a later branch starts from that same path, so none of those
-    /// tiles can lead it to the end either. The search is therefore linear in the number of slots.
+    /// tiles can lead it to the end either. The search is linear in the number of slots, and it keeps its path in a list
+    /// rather than on the call stack, so a long chain on a large grid cannot overflow it.
     /// </remarks>
     public BlockItem? BlockCheck(BlockItem? current, BlockItem.AccessDir dir)
     {
+        entered.Clear();
+        trail.Clear();
         if (!current.Exists())
         {
             return null;
@@ -178,23 +182,27 @@ public class BlockAreaManager : GameController, ISavedLayout
             return current;
         }
         entered.Add(current);
-        foreach (var side in searchOrder)
+        trail.Add(new SearchStep(current, dir, 0));
+        while (trail.Count > 0)
         {
-            if (side == dir || !current.IsOpen(side))
+            var neighbour = NextNeighbour(trail.Count - 1, out var entry);
+            if (neighbour is null)
             {
+                trail.RemoveAt(trail.Count - 1);
                 continue;
             }
-            var neighbour = TileAt(current.indexX + StepX(side), current.indexY + StepY(side));
-            var entry = Opposite(side);
-            if (!neighbour.Exists() || !neighbour.IsOpen(entry) || entered.Contains(neighbour))
+            if (IsAccessOver(neighbour))
             {
-                continue;
-            }
-            if (BlockCheck(neighbour, entry) is { } end)
-            {
+                Log.Info("通过", this);
                 accessPassList.Add(neighbour);
-                return end;
+                for (var i = trail.Count - 1; i > 0; i--)
+                {
+                    accessPassList.Add(trail[i].Tile);
+                }
+                return neighbour;
             }
+            entered.Add(neighbour);
+            trail.Add(new SearchStep(neighbour, entry, 0));
         }
         return null;
     }
@@ -279,6 +287,34 @@ public class BlockAreaManager : GameController, ISavedLayout
         _ => BlockItem.AccessDir.None,
     };
 
+    /// <summary>
+    /// The next side of path step <paramref name="index"/> that leads into a tile not yet entered and open towards it;
+    /// the step remembers how far it has tried. None when every side is tried.
+    /// </summary>
+    private BlockItem? NextNeighbour(int index, out BlockItem.AccessDir entry)
+    {
+        var step = trail[index];
+        var current = step.Tile;
+        for (var i = step.NextSide; i < searchOrder.Length; i++)
+        {
+            var side = searchOrder[i];
+            if (side == step.Entry || !current.IsOpen(side))
+            {
+                continue;
+            }
+            var neighbour = TileAt(current.indexX + StepX(side), current.indexY + StepY(side));
+            entry = Opposite(side);
+            if (neighbour.Exists() && neighbour.IsOpen(entry) && !entered.Contains(neighbour))
+            {
+                trail[index] = step with { NextSide = i + 1 };
+                return neighbour;
+            }
+        }
+        trail[index] = step with { NextSide = searchOrder.Length };
+        entry = BlockItem.AccessDir.None;
+        return null;
+    }
+
     private void SnapTile(BlockItem? tile)
     {
         if (tile.Exists())
@@ -296,4 +332,7 @@ public class BlockAreaManager : GameController, ISavedLayout
         var slot = SlotAt(x, y);
         return slot.Exists() ? slot.GetComponentInChildren<BlockItem>(true) : null;
     }
+
+    /// <summary>A tile on the search's path, the side it was entered by and the first of its sides still to try.</summary>
+    private readonly record struct SearchStep(BlockItem Tile, BlockItem.AccessDir Entry, int NextSide);
 }
