@@ -21,6 +21,7 @@ CHORD_QUALITIES = {
 HARP_BASE = (45, 56)      # the arpeggio's lowest note lies in A2..G#3
 BASS_RANGE = (36, 47)     # the string bass holds the chord's bass in C2..B2
 STRINGS_RANGE = (55, 77)  # the strings' chord lies in G3..F5
+LADDER_SIZE = 10          # notes an arpeggio pattern can index: the bass and nine chord tones above it
 
 
 class ScoreError(Exception):
@@ -106,7 +107,10 @@ def parse_score(text):
                 section["melody"] = [bar.split() for bar in rest.split("|")]
             elif word == "harp":
                 step, _, pattern = rest.partition(":")
-                section["harp"] = (float(step), pattern.split())
+                steps = pattern.split()
+                if not steps or any(t != "-" and not (t.isdigit() and int(t) < LADDER_SIZE) for t in steps):
+                    raise ScoreError(f"a harp pattern is STEP: then indexes 0..{LADDER_SIZE - 1} or - for a rest")
+                section["harp"] = (float(step), steps)
             elif word == "dynamics":
                 section["dynamics"] = float(rest)
             else:
@@ -156,7 +160,7 @@ def harp_ladder(symbol):
     base = lowest_in(bass, *HARP_BASE)
     ladder = [base]
     note = base + 7
-    while len(ladder) < 10:
+    while len(ladder) < LADDER_SIZE:
         if note % 12 in tones:
             ladder.append(note)
         note += 1
