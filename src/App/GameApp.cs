@@ -79,7 +79,12 @@ internal static class GameApp
         {
             PersistentDataPath = dataFolder,
             LanguageOverride = options.Language,
+            PlatformOverride = options.Platform,
         };
+        if (options.Platform is { } platform)
+        {
+            Log.Info($"The game reports the platform {platform} (--platform).");
+        }
         Goldfinger.DevMode = options.DeveloperMode;
         using var runner = new GameRunner(backend, settings);
         var result = runner.Run(RegisterFirstScene(options), options.Frames, options.ScreenshotPath);
