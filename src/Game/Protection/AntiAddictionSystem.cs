@@ -293,14 +293,27 @@ public sealed partial class AntiAddictionSystem : Behaviour
     {
         if (!IsAdult)
         {
-            StartCoroutine(RequestHoliday());
-            if (!IsRegistered || !CheckPlayHour())
-            {
-                AntiAddictionWarningWindow.Open(WarningType.warning);
-            }
-            CheckMonth();
+            StartCoroutine(CheckMinor());
         }
         ShowPrivacy();
+    }
+
+    /// <summary>
+    /// The notice and the play-hour check of a player who is not an adult. The hour check needs to know whether
+    /// today is a holiday, so it waits for the answer: decided before it, a minor on a holiday evening would be sent away.
+    /// </summary>
+    private IEnumerator CheckMinor()
+    {
+        if (!IsRegistered)
+        {
+            AntiAddictionWarningWindow.Open(WarningType.warning);
+        }
+        yield return RequestHoliday();
+        if (IsRegistered && !CheckPlayHour())
+        {
+            AntiAddictionWarningWindow.Open(WarningType.warning);
+        }
+        CheckMonth();
     }
 
     /// <summary>Opens the limitTime warning for a minor outside the permitted hour; true when it did.</summary>
