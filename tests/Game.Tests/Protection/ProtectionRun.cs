@@ -72,6 +72,20 @@ internal sealed class ProtectionRun : IDisposable
         Assert.True(done(), "never reached: " + what);
     }
 
+    /// <summary>
+    /// Runs short frames, a few real milliseconds apart, until <paramref name="done"/> holds: a request over real
+    /// HTTP needs real time to be answered, and the engine's timeout must not run out on frames that take none.
+    /// </summary>
+    public void RunUntilAnswered(Func<bool> done, string what)
+    {
+        for (var frame = 0; frame < 2000 && !done(); frame++)
+        {
+            Thread.Sleep(5);
+            Host.RunFrame(0.001);
+        }
+        Assert.True(done(), "never reached: " + what);
+    }
+
     /// <summary>Starts the system as the menu does and runs past its delayed check.</summary>
     public void StartAndCheck()
     {
@@ -87,11 +101,12 @@ internal sealed class ProtectionRun : IDisposable
         Host.Frame();
     }
 
-    /// <summary>The persistent settings as written to disk.</summary>
+    /// <summary>The persistent settings as written to disk; empty while nothing was ever written.</summary>
     public static string StoredSettingsText()
     {
         AntiSaveSystem.SaveNow();
-        return File.ReadAllText(Path.Combine(Application.PersistentDataPath, "Settings.json"));
+        var path = Path.Combine(Application.PersistentDataPath, "Settings.json");
+        return File.Exists(path) ? File.ReadAllText(path) : "";
     }
 
     public void Dispose()
