@@ -18,7 +18,7 @@ internal sealed class ProtectionRun : IDisposable
     private readonly FrameworkRun framework;
 
     public ProtectionRun(DateTime start, HttpMessageHandler? http = null, string language = "zh-CN",
-        RuntimePlatform platform = RuntimePlatform.WindowsPlayer, NetworkReachability? reachability = null)
+        RuntimePlatform platform = RuntimePlatform.WindowsPlayer, NetworkReachability? reachability = null, string? assetsPath = null)
     {
         AntiSetting.Reset();
         var options = new EngineHostOptions
@@ -29,6 +29,7 @@ internal sealed class ProtectionRun : IDisposable
             Platform = platform,
             HttpHandler = http,
             InternetReachability = reachability,
+            AssetsPath = assetsPath,
         };
         framework = new FrameworkRun(options, static root =>
             root.windowCfgs = [.. root.windowCfgs, .. ProtectionTemplates.WindowNames.Select(static n => new ScreenCfg { resourceName = n.ToString(), screenName = n })]);
