@@ -144,14 +144,16 @@ public sealed partial class AntiAddictionSystem : Behaviour
     /// <summary>From the menu each time it becomes active: the privacy check alone when the layer is off, else a start where it applies.</summary>
     public static void StartSystemIfNecessary()
     {
+        // Made even where the layer does not apply, so that a developer run has its overlay everywhere.
+        var system = Instance;
         if (!AntiSetting.Instance.supportAntiAddictionSystem)
         {
-            Instance.ShowPrivacy();
+            system.ShowPrivacy();
             return;
         }
         if (IsEnable)
         {
-            Instance.StartSystem();
+            system.StartSystem();
         }
     }
 
@@ -254,6 +256,7 @@ public sealed partial class AntiAddictionSystem : Behaviour
             instance = this;
         }
         DontDestroyOnLoad(GameObject);
+        AntiDevOverlay.AddIfDeveloperRun(GameObject);
     }
 
     protected override void OnEnable() => GUIControl.On_SceneChangeHandle += OnSceneChanged;
