@@ -53,15 +53,16 @@ public sealed class AntiUtilTests
     }
 
     [Theory]
-    [InlineData("张三", true)]
-    [InlineData("欧阳娜娜", true)]
-    [InlineData("张", false)]
-    [InlineData("张3", false)]
-    [InlineData("Zhang San", false)]
-    [InlineData("", false)]
-    public void ANameIsChineseWhenItHasTwoOrMoreIdeographsAndNothingElse(string name, bool chinese)
+    [InlineData("张三", true, true)]
+    [InlineData("欧阳娜娜", true, true)]
+    [InlineData("张", false, true)]
+    [InlineData("张3", false, true)]
+    [InlineData("Zhang 三", false, true)]
+    [InlineData("Zhang San", false, false)]
+    [InlineData("", false, false)]
+    public void ANameIsChineseWhenItHasTwoOrMoreIdeographsAndNothingElse(string name, bool chinese, bool containsChinese)
     {
         Assert.Equal(chinese, AntiUtil.IsChineseName(name));
-        Assert.Equal(name.Length > 0 && name[0] == '张' || name.StartsWith('欧'), AntiUtil.ContainChinese(name));
+        Assert.Equal(containsChinese, AntiUtil.ContainChinese(name));
     }
 }
