@@ -38,9 +38,9 @@ public sealed class AntiAddictionRegisterWindowTests
     }
 
     /// <summary>Nothing of the identity in the log, in the stored settings or in the service's console.</summary>
-    private static void AssertIdentityKept(ProtectionRun run, string id, string? serviceLog = null)
+    private static void AssertIdentityKept(ProtectionRun run, string id, string name = Name, string? serviceLog = null)
     {
-        foreach (var secret in new[] { id, Name, Uri.EscapeDataString(Name) })
+        foreach (var secret in new[] { id, name, Uri.EscapeDataString(name) })
         {
             Assert.DoesNotContain(run.Host.Log.Entries, e => e.Message.Contains(secret, StringComparison.Ordinal));
             Assert.DoesNotContain(secret, ProtectionRun.StoredSettingsText());
@@ -66,7 +66,7 @@ public sealed class AntiAddictionRegisterWindowTests
         Assert.Equal(!adult, ProtectionRun.IsOpen(ScreenName.AntiAddictionWarningWindow));
         Assert.Contains(ProtectionRun.Settings.registerSuccessText, ProtectionRun.BoardTexts());
         Assert.Equal("", ProtectionRun.RegisterWindow.idInputField!.Value);
-        AssertIdentityKept(run, id, service.Log.ToString());
+        AssertIdentityKept(run, id, serviceLog: service.Log.ToString());
     }
 
     [Theory]
@@ -86,7 +86,7 @@ public sealed class AntiAddictionRegisterWindowTests
         var board = ProtectionRun.Boards()[0];
         Assert.Equal(board.errorColor, board.bgImg!.Color);
         Assert.Equal("", AntiSaveSystem.BirthDay);
-        AssertIdentityKept(run, id, service.Log.ToString());
+        AssertIdentityKept(run, id, name, service.Log.ToString());
     }
 
     [Fact]
