@@ -155,6 +155,19 @@ public sealed class AntiAddictionRegisterWindowTests
     }
 
     [Fact]
+    public void AServiceThatIsNotRunningIsARequestErrorOverRealHttpToo()
+    {
+        using var http = new SocketsHttpHandler();
+        using var run = Opened(http, "http://127.0.0.1:" + ProtectionDevRun.FreePort());
+
+        Submit(run, Name, Minor);
+
+        Assert.True(AntiAddictionRegisterWindow.IsOpen());
+        Assert.Equal([AntiAddictionRegisterWindow.RequestErrorText], ProtectionRun.BoardTexts());
+        AssertIdentityKept(run, Minor);
+    }
+
+    [Fact]
     public void WithoutANetworkNothingIsSent()
     {
         var http = new ScriptedHttpHandler();
