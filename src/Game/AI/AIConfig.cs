@@ -2,7 +2,7 @@ namespace AI;
 
 /// <summary>
 /// A parsed character configuration: the sections read whole, in file order, and, when a line was malformed, where
-/// and why reading stopped (the section that line is in is not among the sections).
+/// and why reading stopped (a section with a malformed pair line is not among the sections).
 /// </summary>
 public sealed class AIConfig
 {
@@ -50,9 +50,15 @@ public sealed class AIConfig
         return new AIConfig(sections, null);
     }
 
+    // A section line ends the section before it, which is whole whether or not the new one opens.
     private static string? OpenSection(string line, HashSet<string> names, ref string? name, ref List<KeyValuePair<string, string>> pairs,
         List<AIConfigSection> sections)
     {
+        if (name is not null)
+        {
+            sections.Add(new AIConfigSection(name, pairs));
+            name = null;
+        }
         var end = line.IndexOf(']', StringComparison.Ordinal);
         if (end < 0)
         {
@@ -62,10 +68,6 @@ public sealed class AIConfig
         if (!names.Add(newName))
         {
             return $"the section [{newName}] is there twice";
-        }
-        if (name is not null)
-        {
-            sections.Add(new AIConfigSection(name, pairs));
         }
         name = newName;
         pairs = [];
