@@ -55,8 +55,12 @@ public static class WalkerSample
         controls.level = level;
         controls.block = Resources.Load<Sprite>("Sprites/WalkerSample/block");
         controls.barrierLayer = BarrierLayer;
-        controls.floors = [new WalkerSampleControls.Floor(-PostX, PostX, FloorY), new WalkerSampleControls.Floor(LedgeLeftX, PostX, LedgeY)];
-        controls.keepClear = [new Vector2(StairsFootX - 0.5f, LedgeLeftX + 0.8f)];
+        // Blocks stay clear of the posts and of both ends of the stairs.
+        controls.floors =
+        [
+            new WalkerSampleControls.Floor(-PostX + 1f, StairsFootX - 0.8f, FloorY),
+            new WalkerSampleControls.Floor(LedgeLeftX + 1f, PostX - 1f, LedgeY),
+        ];
     }
 
     private static void AddPost(Transform level, float x, float floorY)
@@ -64,8 +68,9 @@ public static class WalkerSample
         var post = GameObject.CreateChild(level, "Post");
         post.Tag = "Wall";
         post.Layer = BarrierLayer;
-        post.Transform.Position = new Vector3(x, floorY + 1.5f, 0f);
-        post.AddComponent<BoxCollider2D>().Size = new Vector2(0.56f, 3f);
+        // Reaching a little below the floor: a walker off the stairs may stand a hair low.
+        post.Transform.Position = new Vector3(x, floorY + 1.4f, 0f);
+        post.AddComponent<BoxCollider2D>().Size = new Vector2(0.56f, 3.2f);
     }
 
     // The flight's object sits at its upper end, where the side a walker steps on from is measured.

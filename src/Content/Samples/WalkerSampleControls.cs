@@ -10,7 +10,7 @@ namespace Panelwork.Content.Samples;
 /// </summary>
 internal sealed class WalkerSampleControls : Behaviour
 {
-    /// <summary>A floor the player may set blocks on: from x to x at a height.</summary>
+    /// <summary>Where on a floor the player may set blocks: from x to x, at the floor's height.</summary>
     internal readonly record struct Floor(float Left, float Right, float Top);
 
     private const float BlockHalfWidth = 0.35f;
@@ -24,9 +24,6 @@ internal sealed class WalkerSampleControls : Behaviour
     public Sprite? block;
     public int barrierLayer;
     public Floor[] floors = [];
-
-    /// <summary>Ranges of x that stay clear, so neither end of the stairs is ever blocked.</summary>
-    public Vector2[] keepClear = [];
 
     private readonly List<GameObject> blocks = [];
 
@@ -62,11 +59,11 @@ internal sealed class WalkerSampleControls : Behaviour
             Destroy(existing);
             return;
         }
-        if (FloorUnder(point) is not { } floor || Array.Exists(keepClear, r => point.X > r.X && point.X < r.Y))
+        if (FloorUnder(point) is not { } floor)
         {
             return;
         }
-        var x = Math.Clamp(point.X, floor.Left + 1f, floor.Right - 1f);
+        var x = Math.Clamp(point.X, floor.Left, floor.Right);
         if (walker.Exists() && MathF.Abs(walker.Transform.Position.X - x) < 0.6f && MathF.Abs(walker.Transform.Position.Y - floor.Top) < 1f)
         {
             return;
@@ -98,7 +95,10 @@ internal sealed class WalkerSampleControls : Behaviour
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = block;
         renderer.SortingOrder = 3;
-        go.AddComponent<BoxCollider2D>().Size = new Vector2(BlockHalfWidth * 2f, BlockHeight);
+        // The collider reaches a little below the floor, as the posts do, for walkers standing a hair low.
+        var collider = go.AddComponent<BoxCollider2D>();
+        collider.Size = new Vector2(BlockHalfWidth * 2f, BlockHeight + 0.2f);
+        collider.Offset = new Vector2(0f, -0.1f);
         return go;
     }
 }
