@@ -23,42 +23,55 @@ public sealed class WalkerTests
         Assert.True(fsm.Transform.Position.X < -0.5f);
     }
 
-    [Fact]
-    public void AWalkerClimbsStairsAheadAndStepsOffAtTheTopUnderTheLevel()
+    /// <summary>The x of a point mirrored about the middle of the flight, for a flight that rises to the left.</summary>
+    private static float X(float x, bool risingRight) => risingRight ? x : (2f * WalkerScene.StairsFootX) + 4f - x;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWalkerClimbsStairsAheadAndStepsOffAtTheTopUnderTheLevel(bool risingRight)
     {
         using var host = new EngineHost();
         var scene = new WalkerScene();
-        var stairs = scene.AddStairs();
-        var fsm = scene.AddWalker(new Vector3(1.5f, 0.02f, 0f));
+        var stairs = scene.AddStairs(risingRight);
+        var fsm = scene.AddWalker(new Vector3(X(1.5f, risingRight), 0.02f, 0f), facingLeft: !risingRight);
         var parents = new List<Transform?>();
         stairs.onUseBegin.AddListener(() => parents.Add(fsm.Transform.Parent));
         stairs.onUseOver.AddListener(() => parents.Add(fsm.Transform.Parent));
+        var beyondTop = X(WalkerScene.StairsFootX + 5f, risingRight);
 
-        var states = WalkerScene.Run(host, fsm, 900, () => fsm.Transform.Position.X > WalkerScene.StairsFootX + 5f);
+        var states = WalkerScene.Run(host, fsm, 900, () => risingRight ? fsm.Transform.Position.X > beyondTop : fsm.Transform.Position.X < beyondTop);
 
         Assert.Equal([FSMStateID.Walk, FSMStateID.StairsUp, FSMStateID.Walk], states);
         Assert.Equal([stairs.Transform, scene.Level], parents);
         Assert.False(stairs.isUse);
         Assert.True(fsm.Transform.Position.Y > WalkerScene.StairsTopY, $"ended at {fsm.Transform.Position}");
-        Assert.InRange(fsm.Transform.Right.X, 0.999f, 1.001f);
+        Assert.Equal(risingRight ? 1f : -1f, fsm.Transform.Right.X, 0.001f);
     }
 
-    [Fact]
-    public void AWalkerGoesDownStairsBelowItAndLeavesFacingTheWayItCame()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWalkerGoesDownStairsBelowItAndLeavesFacingTheWayItCame(bool risingRight)
     {
         using var host = new EngineHost();
         var scene = new WalkerScene();
-        var stairs = scene.AddStairs();
-        var top = new Vector3(WalkerScene.StairsFootX + 4.5f, WalkerScene.StairsTopY + 0.02f, 0f);
-        var fsm = scene.AddWalker(top, facingLeft: true);
+        var stairs = scene.AddStairs(risingRight);
+        var top = new Vector3(X(WalkerScene.StairsFootX + 4.5f, risingRight), WalkerScene.StairsTopY + 0.02f, 0f);
+        var fsm = scene.AddWalker(top, facingLeft: risingRight);
+        var facingOnStairs = new List<float>();
+        stairs.onUsing.AddListener(() => facingOnStairs.Add(fsm.Transform.Right.X));
+        var beyondFoot = X(WalkerScene.StairsFootX - 1f, risingRight);
 
-        var states = WalkerScene.Run(host, fsm, 1200, () => fsm.Transform.Position.X < WalkerScene.StairsFootX - 1f);
+        var states = WalkerScene.Run(host, fsm, 1200, () => risingRight ? fsm.Transform.Position.X < beyondFoot : fsm.Transform.Position.X > beyondFoot);
 
         Assert.Equal([FSMStateID.Walk, FSMStateID.StairsDown, FSMStateID.TurnBack, FSMStateID.Walk], states);
         Assert.Same(scene.Level, fsm.Transform.Parent);
         Assert.False(stairs.isUse);
         Assert.InRange(fsm.Transform.Position.Y, -0.1f, 0.05f);
-        Assert.InRange(fsm.Transform.Right.X, -1.001f, -0.999f);
+        // Down the flight it faces up the slope; off it, the way it came.
+        Assert.Equal(risingRight ? 1f : -1f, facingOnStairs[^1], 0.001f);
+        Assert.Equal(risingRight ? -1f : 1f, fsm.Transform.Right.X, 0.001f);
     }
 
     [Theory]
