@@ -9,6 +9,8 @@ public static class SampleCatalog
     private static readonly Sample[] samples =
     [
         new("engine", "world, physics, skeleton and UI widgets", EngineSampleScene.Name, EngineSampleScene.Register),
+        new("walker", "a paper figure that walks, climbs stairs and turns at walls; click floors to set blocks", WalkerSample.Name, WalkerSample.Register),
+        new("steering", "paper creatures that seek, flee, arrive, follow a path, wander, intercept and evade", SteeringSample.Name, SteeringSample.Register),
         new("screens", "the menu and a notebook window popping up over a fading backdrop", ScreensSample.Name, ScreensSample.Register),
     ];
 
