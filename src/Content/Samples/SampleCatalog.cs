@@ -10,6 +10,7 @@ public static class SampleCatalog
     [
         new("engine", "world, physics, skeleton and UI widgets", EngineSampleScene.Name, EngineSampleScene.Register),
         new("screens", "the menu and a notebook window popping up over a fading backdrop", ScreensSample.Name, ScreensSample.Register),
+        new("jigsaw", "shaped pieces dropped onto a board with a blocked cell, the layout logged when all are on", JigsawSample.Name, JigsawSample.Register),
     ];
 
     /// <summary>The samples' names, in the order the help lists them.</summary>
