@@ -11,6 +11,7 @@ public static class SampleCatalog
         new("engine", "world, physics, skeleton and UI widgets", EngineSampleScene.Name, EngineSampleScene.Register),
         new("screens", "the menu and a notebook window popping up over a fading backdrop", ScreensSample.Name, ScreensSample.Register),
         new("jigsaw", "shaped pieces dropped onto a board with a blocked cell, the layout logged when all are on", JigsawSample.Name, JigsawSample.Register),
+        new("cover", "a frosted window rubbed clean with the mouse, cleared once 70 % of the frost is gone", CoverSample.Name, CoverSample.Register),
     ];
 
     /// <summary>The samples' names, in the order the help lists them.</summary>
