@@ -95,6 +95,7 @@ public static class JigsawSample
         shadow.Transform.SetParent(piece.Transform, false);
         shadow.Transform.LocalPosition = new Vector3(0.08f, -0.1f, 0f);
         SampleArt.AddSprite(shadow, Art + "shadow-" + name, order - 1, pivot);
+        piece.AddComponent<HoverLift>().shadow = shadow.Transform;
         var span = new Vector2(columns * Cell, rows * Cell);
         var grab = piece.AddComponent<BoxCollider2D>();
         grab.Size = span - new Vector2(0.1f, 0.1f);
