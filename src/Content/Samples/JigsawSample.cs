@@ -20,6 +20,7 @@ public static class JigsawSample
     private const float Cell = 1.4f;
     private const int Columns = 4;
     private const int Rows = 3;
+    private const int ShadowOrder = 2;
 
     /// <summary>World centre of the board's top-left cell.</summary>
     public static readonly Vector2 FirstCell = new(-7.9f, 2.1f);
@@ -50,7 +51,7 @@ public static class JigsawSample
 
         var tray = new GameObject("Tray").Transform;
         tray.Position = new Vector3(4.6f, 0f, 0f);
-        var items = Pieces.Select((piece, i) => AddPiece(piece.Name, piece.Shape, piece.Home, tray, order: 3 + (2 * i))).ToArray();
+        var items = Pieces.Select((piece, i) => AddPiece(piece.Name, piece.Shape, piece.Home, tray, order: 3 + i)).ToArray();
 
         var board = new GameObject("Board");
         for (var row = 0; row < Rows; row++)
@@ -94,7 +95,8 @@ public static class JigsawSample
         var shadow = new GameObject("Shadow");
         shadow.Transform.SetParent(piece.Transform, false);
         shadow.Transform.LocalPosition = new Vector3(0.08f, -0.1f, 0f);
-        SampleArt.AddSprite(shadow, Art + "shadow-" + name, order - 1, pivot);
+        // Every shadow lies under every piece, so a piece never darkens its neighbour.
+        SampleArt.AddSprite(shadow, Art + "shadow-" + name, ShadowOrder, pivot);
         piece.AddComponent<HoverLift>().shadow = shadow.Transform;
         var span = new Vector2(columns * Cell, rows * Cell);
         var grab = piece.AddComponent<BoxCollider2D>();
