@@ -161,6 +161,16 @@ public class DrawAreaMask : OrvoDragInput
         StartCoroutine(CreateSprite());
     }
 
+    /// <summary>The writable copy belongs to this cover alone: it goes with it, its GPU copy at once.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (texture.Exists())
+        {
+            Destroy(texture);
+        }
+    }
+
     protected override void OnDragBeginHandle(Vector2 fingerPos, Vector2 startPos)
     {
         base.OnDragBeginHandle(fingerPos, startPos);

@@ -40,6 +40,11 @@ public sealed class EraseCoverTests
         Assert.Equal(Vector2.One, renderer.Sprite.Size);
         Assert.True(cover.Alpha(5, 5) < 255);
         Assert.Equal(255, cover.Original.ReadBlock(5, 5, 1, 1)[3]);
+
+        EngineObject.Destroy(cover.Mask.GameObject);
+        cover.Host.Frame();
+        Assert.True(cover.Mask.texture!.IsDestroyed);
+        Assert.False(cover.Original.IsDestroyed);
     }
 
     [Theory]
