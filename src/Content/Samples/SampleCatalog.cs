@@ -12,6 +12,8 @@ public static class SampleCatalog
         new("walker", "a paper figure that walks, climbs stairs and turns at walls; click floors to set blocks", WalkerSample.Name, WalkerSample.Register),
         new("steering", "paper creatures that seek, flee, arrive, follow a path, wander, intercept and evade", SteeringSample.Name, SteeringSample.Register),
         new("screens", "the menu and a notebook window popping up over a fading backdrop", ScreensSample.Name, ScreensSample.Register),
+        new("jigsaw", "shaped pieces dropped onto a board with a blocked cell, the layout logged when all are on", JigsawSample.Name, JigsawSample.Register),
+        new("cover", "a frosted window rubbed clean with the mouse, cleared once 70 % of the frost is gone", CoverSample.Name, CoverSample.Register),
     ];
 
     /// <summary>The samples' names, in the order the help lists them.</summary>
