@@ -1,82 +1,84 @@
 using System.Numerics;
 using Panelwork.Content.Samples;
 using Panelwork.Engine;
-using Panelwork.Puzzles.BlockPassage;
-using Panelwork.Puzzles.CellPath;
-using Panelwork.Puzzles.Tetris;
+using Panelwork.Puzzles.Drawing;
+using Panelwork.Puzzles.Jigsaw;
 
 namespace Panelwork.Content.Tests.Samples;
 
+/// <summary>The puzzle samples played with the pointer alone on a design-sized screen (one world unit is 100 pixels).</summary>
 public sealed class PuzzleSampleTests
 {
-    private static EngineHost Open(string name, Action register)
+    private static EngineHost Open(string sample)
     {
         var host = new EngineHost(new EngineHostOptions { ScreenWidth = 1920, ScreenHeight = 1080 });
-        register();
-        SceneManager.LoadScene(name);
-        host.Frames(5);
+        SceneManager.LoadScene(SampleCatalog.Register(sample));
+        host.Frames(2);
         return host;
     }
 
-    /// <summary>The screen point of a world point: 100 pixels a unit, the world's origin in the middle.</summary>
-    private static Vector2 Screen(float x, float y) => new(960f + (100f * x), 540f + (100f * y));
+    private static Vector2 Screen(Vector2 world) => new(960f + (world.X * 100f), 540f + (world.Y * 100f));
 
-    /// <summary>Presses at the first point, moves through the others in small steps holding at each, and lets go.</summary>
-    private static void Drag(EngineHost host, params Vector2[] points)
+    // Presses, moves in steps (the first past the drag threshold begins the drag) and lets go.
+    private static void Drag(EngineHost host, Vector2 from, Vector2 to, int steps = 10)
     {
-        host.MovePointer(points[0]);
+        host.MovePointer(from);
         host.PointerDown();
         host.Frame();
-        var at = points[0];
-        foreach (var point in points.Skip(1))
+        for (var i = 1; i <= steps; i++)
         {
-            for (var i = 1; i <= 10; i++)
-            {
-                host.MovePointer(Vector2.Lerp(at, point, i / 10f));
-                host.Frame();
-            }
-            host.Frames(20);
-            at = point;
+            host.MovePointer(Vector2.Lerp(from, to, i / (float)steps));
+            host.Frame();
         }
         host.PointerUp();
         host.Frame();
     }
 
     [Fact]
-    public void TheBoardSampleSlidesADraggedBlockAndStartsAgainOnR()
+    public void TheJigsawIsSolvedByDroppingEachPieceByItsTopLeftCellAndARefusedPieceGoesHome()
     {
-        using var host = Open(BoardSample.Name, BoardSample.Register);
-        var map = EngineObject.FindObjectOfType<TetrisAreaMap>()!;
-        var pair = map.blocks[4].block!;
+        using var host = Open("jigsaw");
+        var pieces = EngineObject.FindObjectsOfType<PuzzleDragItem>().ToDictionary(static p => p.Name);
+        var post = pieces["Piece post"];
 
-        Drag(host, Screen(-1.5f, -0.5f), Screen(-1.5f, -3.5f));
-        Assert.Equal((1, 7), (pair.posX, pair.posY));
-        host.PressKey(KeyCode.R);
-        host.Frames(2);
+        Drag(host, Screen(JigsawSample.Pieces[2].Home), Screen(JigsawSample.CellCentre(3, 0)));
+        host.Step(0.5);
+        Assert.False(post.isIn);
+        Assert.Equal(new Vector3(JigsawSample.Pieces[2].Home, 0f), post.Transform.Position);
 
-        var fresh = EngineObject.FindObjectOfType<TetrisAreaMap>()!;
-        Assert.NotSame(map, fresh);
-        Assert.Equal((1, 4), (fresh.blocks[4].block!.posX, fresh.blocks[4].block!.posY));
+        (string Name, int Column, int Row)[] solution = [("bar", 0, 0), ("post", 3, 1), ("hook", 0, 1), ("step", 1, 1)];
+        foreach (var (name, column, row) in solution)
+        {
+            var home = JigsawSample.Pieces.Single(p => p.Name == name).Home;
+            Drag(host, Screen(home), Screen(JigsawSample.CellCentre(column, row)));
+            Assert.True(pieces["Piece " + name].isIn, name);
+        }
+
+        Assert.True(GameObject.Find("Solved")!.ActiveSelf);
+        Assert.True(host.Log.Contains(LogLevel.Info, """["0,0","0,1","3,1","1,1"]"""));
         Assert.Empty(host.Log.Errors);
     }
 
     [Fact]
-    public void TheGridSampleRollsTheBallOnceThreeTilesJoinTheEndsAndDrawsAStroke()
+    public void TheFrostedWindowIsClearedByRubbingRowsAcrossItAndThenTheFrostMeltsAway()
     {
-        using var host = Open(GridSample.Name, GridSample.Register);
-        var ball = EngineObject.FindObjectOfType<BallMoveWithBlock>()!;
-        var end = EngineObject.FindObjectOfType<BlockAreaManager>()!.endBlock!;
+        using var host = Open("cover");
+        host.Step(0.6);
+        var frost = EngineObject.FindObjectsOfType<DrawAreaMask>().Single();
+        var glass = CoverSample.GlassCentre;
+        var half = CoverSample.GlassSize / 2f;
 
-        Drag(host, Screen(-6.7f, -1.9f), Screen(-5.3f, 0.9f));
-        Drag(host, Screen(-5.3f, -1.9f), Screen(-3.9f, 0.9f));
-        Drag(host, Screen(-2.5f, 2.3f), Screen(-3.9f, -0.5f));
-        host.Step(3.0);
-        Assert.InRange(Vector3.Distance(ball.Transform.Position, end.Transform.Position), 0f, 0.1f);
+        for (var y = half.Y - 0.2f; y > -half.Y; y -= 0.45f)
+        {
+            Drag(host, Screen(new Vector2(glass.X - half.X + 0.2f, glass.Y + y)), Screen(new Vector2(glass.X + half.X - 0.2f, glass.Y + y)));
+            if (!frost.GameObject.ActiveSelf)
+            {
+                break;
+            }
+        }
 
-        Drag(host, Screen(2.0f, 1.85f), Screen(6.4f, 1.85f));
-        var game = EngineObject.FindObjectOfType<GameF0A>()!;
-        Assert.Equal(5, game.currentItems.Count);
-        Assert.Equal(4, game.drawLine!.ShownSegments.Count());
+        Assert.False(frost.GameObject.ActiveSelf);
+        Assert.True(GameObject.Find("Clear")!.ActiveSelf);
         Assert.Empty(host.Log.Errors);
     }
 }
