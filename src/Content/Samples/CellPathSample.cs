@@ -1,6 +1,7 @@
 using System.Numerics;
 using Panelwork.Engine;
 using Panelwork.Puzzles.CellPath;
+using Panelwork.Puzzles.Drawing;
 
 namespace Panelwork.Content.Samples;
 
@@ -42,10 +43,15 @@ internal static class CellPathSample
         var drag = area.AddComponent<DragAreaF0A>();
         drag.size = size;
 
-        var lines = new GameObject("Path lines").AddComponent<PathLine>();
+        var lineTemplate = GameObject.CreateTemplate("Path line");
+        lineTemplate.AddComponent<LineRenderer>();
+        var lines = new GameObject("Path lines").AddComponent<DrawLine>();
         lines.Transform.SetParent(root.Transform, false);
-        lines.lineWidth = 0.12f;
-        lines.sortingOrder = 6;
+        lines.lineInstance = lineTemplate;
+        lines.parent = lines.Transform;
+        lines.useWorldSpace = true;
+        lines.thick = 0.12f;
+        lines.sortOrder = 6;
 
         var game = root.AddComponent<GameF0A>();
         game.cfgs = [.. layouts.Select(static l => new GameF0A.Cfg { itemTypes = Types(l) })];

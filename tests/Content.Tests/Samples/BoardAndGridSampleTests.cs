@@ -76,7 +76,7 @@ public sealed class BoardAndGridSampleTests
         Drag(host, Screen(2.0f, 1.85f), Screen(6.4f, 1.85f));
         var game = EngineObject.FindObjectOfType<GameF0A>()!;
         Assert.Equal(5, game.currentItems.Count);
-        Assert.Equal(4, game.drawLine!.ShownSegments.Count());
+        Assert.Equal(4, game.drawLine!.cacheLines.Count(static l => l.GameObject.ActiveSelf));
         Assert.Empty(host.Log.Errors);
     }
 }

@@ -16,6 +16,10 @@ public class BlockAreaManager : GameController, ISavedLayout
 {
     private const float SnapSeconds = 0.2f;
 
+    // The sides the search tries at every tile, in this order.
+    private static readonly BlockItem.AccessDir[] searchOrder =
+        [BlockItem.AccessDir.Up, BlockItem.AccessDir.Down, BlockItem.AccessDir.Right, BlockItem.AccessDir.Left];
+
     public int width;
     public int height;
 
@@ -35,12 +39,18 @@ public class BlockAreaManager : GameController, ISavedLayout
     /// <summary>Fired with the chain each time one is found.</summary>
     public EventList<List<BlockItem>> onOverAction = new();
 
+    /// <summary>The arrangement text: written when a chain is found, read by <see cref="CompleteItemInit"/>.</summary>
+    public string? value;
+
     // Tiles entered during the running search, and the path it is on; see BlockCheck.
     private readonly HashSet<BlockItem> entered = [];
     private readonly List<SearchStep> trail = [];
 
-    /// <summary>The arrangement text: written when a chain is found, read by <see cref="CompleteItemInit"/>.</summary>
-    public string? value { get; set; }
+    string? ISavedLayout.value
+    {
+        get => value;
+        set => this.value = value;
+    }
 
     /// <summary>Whether <paramref name="block"/> is the end tile.</summary>
     public bool IsAccessOver(BlockItem? block) => block.Exists() && block == endBlock;
@@ -260,9 +270,6 @@ public class BlockAreaManager : GameController, ISavedLayout
             }
         }
     }
-
-    private static readonly BlockItem.AccessDir[] searchOrder =
-        [BlockItem.AccessDir.Up, BlockItem.AccessDir.Down, BlockItem.AccessDir.Right, BlockItem.AccessDir.Left];
 
     private static int StepX(BlockItem.AccessDir side) => side switch
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Panelwork.Engine;
 using Panelwork.Framework;
+using Panelwork.Puzzles.Drawing;
 
 namespace Panelwork.Puzzles.CellPath;
 
@@ -19,7 +20,7 @@ public class GameF0A : BaseObject
     }
 
     public Cfg[] cfgs = [];
-    public PathLine? drawLine;
+    public DrawLine? drawLine;
     public ItemListF0A? itemList;
     public DragAreaF0A? dragArea;
     public int gameIndex;
@@ -145,10 +146,7 @@ public class GameF0A : BaseObject
             return;
         }
         drawLine.Clean();
-        for (var i = 1; i < items.Count; i++)
-        {
-            drawLine.DrawByPoints(CentreOf(items[i - 1]), CentreOf(items[i]), Color.White);
-        }
+        drawLine.DrawByPoints(items.Skip(1).Select((item, i) => new DrawLineVO { from = CentreOf(items[i]), to = CentreOf(item), color = Color.White }));
     }
 
     private void StartPathAtHead()

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Panelwork.Engine;
 using Panelwork.Puzzles.CellPath;
+using Panelwork.Puzzles.Drawing;
 using Panelwork.Tests.Input;
 
-namespace Panelwork.Tests.Puzzles;
+namespace Panelwork.Tests.Puzzles.CellPath;
 
 /// <summary>
 /// A path game on the drag stage: one-unit cells without gaps, the grid's top-left corner at world (−2, 1.5), so cell
@@ -41,8 +42,13 @@ internal sealed class CellPathStage : IDisposable
         var drag = area.AddComponent<DragAreaF0A>();
         drag.size = new Vector2(List.hCount, List.vCount);
 
-        var lines = new GameObject("Lines").AddComponent<PathLine>();
+        var lineTemplate = GameObject.CreateTemplate("Line");
+        lineTemplate.AddComponent<LineRenderer>();
+        var lines = new GameObject("Lines").AddComponent<DrawLine>();
         lines.Transform.SetParent(root.Transform, false);
+        lines.lineInstance = lineTemplate;
+        lines.parent = lines.Transform;
+        lines.useWorldSpace = true;
 
         Game = root.AddComponent<GameF0A>();
         Game.itemList = List;
@@ -89,8 +95,11 @@ internal sealed class CellPathStage : IDisposable
     }
 
     /// <summary>The shown segments as "x,y>x,y" in world units.</summary>
-    public string Segments() => string.Join(" ", Game.drawLine!.ShownSegments.Select(static s =>
+    public string Segments() => string.Join(" ", ShownLines().Select(static s =>
         $"{s.GetPosition(0).X},{s.GetPosition(0).Y}>{s.GetPosition(1).X},{s.GetPosition(1).Y}"));
+
+    /// <summary>The path's lines now shown, in drawing order.</summary>
+    public IEnumerable<LineRenderer> ShownLines() => Game.drawLine!.cacheLines.Where(static l => l.GameObject.ActiveSelf);
 
     /// <summary>Presses on the first cell, moves through the others (a frame each) and lets go.</summary>
     public void Stroke(params (int X, int Y)[] cells)

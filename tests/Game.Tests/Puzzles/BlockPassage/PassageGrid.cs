@@ -2,7 +2,7 @@ using System.Numerics;
 using Panelwork.Engine;
 using Panelwork.Puzzles.BlockPassage;
 
-namespace Panelwork.Tests.Puzzles;
+namespace Panelwork.Tests.Puzzles.BlockPassage;
 
 /// <summary>
 /// A passage grid of one-unit slots, slot (x, y) at world (x, −y), built inactive and switched on by

@@ -1,6 +1,6 @@
 using Panelwork.Puzzles.Tetris;
 
-namespace Panelwork.Tests.Puzzles;
+namespace Panelwork.Tests.Puzzles.Tetris;
 
 public sealed class TetrisBlockTests
 {

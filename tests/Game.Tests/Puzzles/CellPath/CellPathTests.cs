@@ -1,6 +1,6 @@
 using Panelwork.Puzzles.CellPath;
 
-namespace Panelwork.Tests.Puzzles;
+namespace Panelwork.Tests.Puzzles.CellPath;
 
 public sealed class CellPathTests
 {
@@ -29,7 +29,7 @@ public sealed class CellPathTests
         Assert.Equal("0,0 1,0 2,0", game.Path());
         Assert.Equal("***#/..#./....", game.Lights());
         Assert.Equal("-1.5,1>-0.5,1 -0.5,1>0.5,1", game.Segments());
-        Assert.All(game.Game.drawLine!.ShownSegments, s => Assert.Equal(Panelwork.Engine.Color.White, s.StartColor));
+        Assert.All(game.ShownLines(), s => Assert.Equal(Panelwork.Engine.Color.White, s.StartColor));
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class CellPathTests
 
         game.Stroke((1, 1));
         Assert.Equal(("0,0 1,0 1,1", "**.#/.*#./...."), (game.Path(), game.Lights()));
-        Assert.Equal(2, game.Game.drawLine!.ShownSegments.Count());
+        Assert.Equal(2, game.ShownLines().Count());
         game.Stroke((0, 0));
 
         Assert.Equal(("0,0", "*..#/..#./....", ""), (game.Path(), game.Lights(), game.Segments()));

@@ -2,7 +2,7 @@ using System.Numerics;
 using Panelwork.Engine;
 using Panelwork.Puzzles.Tetris;
 
-namespace Panelwork.Tests.Puzzles;
+namespace Panelwork.Tests.Puzzles.Tetris;
 
 public sealed class TetrisControllerTests
 {

@@ -1,7 +1,7 @@
 using Panelwork.Engine;
 using Panelwork.Puzzles.BlockPassage;
 
-namespace Panelwork.Tests.Puzzles;
+namespace Panelwork.Tests.Puzzles.BlockPassage;
 
 public sealed class BlockPassageSearchTests
 {

@@ -7,7 +7,7 @@ using Panelwork.Puzzles.BlockPassage;
 using Panelwork.Tests.Data;
 using Panelwork.Tests.Events;
 
-namespace Panelwork.Tests.Puzzles;
+namespace Panelwork.Tests.Puzzles.BlockPassage;
 
 public sealed class BlockPassageLayoutTests
 {

@@ -3,7 +3,7 @@ using Panelwork.Engine;
 using Panelwork.Puzzles.Tetris;
 using Panelwork.Tests.Input;
 
-namespace Panelwork.Tests.Puzzles;
+namespace Panelwork.Tests.Puzzles.Tetris;
 
 /// <summary>
 /// A falling-block board on the drag stage: cells one unit apart, cell (x, y) centred on world (x − 2, 2.5 − y), each a
