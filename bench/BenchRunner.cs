@@ -23,6 +23,7 @@ public static class BenchRunner
         new LoadFrameBench(),
         new UnloadFrameBench(),
         new TeardownBench(),
+        new PuzzleBench(),
         new ShellBench(),
     ];
 

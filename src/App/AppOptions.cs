@@ -15,6 +15,7 @@ internal sealed record AppOptions
           --screenshot FILE  save the last frame as a PNG picture
           --data-dir DIR     keep saves and settings in DIR instead of the per-user folder
           --language CODE    report CODE (en, zh-CN, ...) as the system language
+          --platform NAME    report NAME (WindowsPlayer, OSXPlayer, LinuxPlayer) as the operating system
           --headless         run without a window (with --frames, for checks)
           --sample NAME      open a sample (one listed below) instead of the game
           --dev              developer run: the game screen has a button that solves the current panel
@@ -29,6 +30,9 @@ internal sealed record AppOptions
     public string? DataDirectory { get; init; }
 
     public string? Language { get; init; }
+
+    /// <summary>The platform to report instead of the real one; none keeps the real one.</summary>
+    public RuntimePlatform? Platform { get; init; }
 
     public bool Headless { get; init; }
 
@@ -58,6 +62,7 @@ internal sealed record AppOptions
                 "--screenshot" => options with { ScreenshotPath = ParseScreenshotPath(Value(args, ref i, arg)) },
                 "--data-dir" => options with { DataDirectory = Path.GetFullPath(Value(args, ref i, arg)) },
                 "--language" => options with { Language = ParseLanguage(Value(args, ref i, arg)) },
+                "--platform" => options with { Platform = ParsePlatform(Value(args, ref i, arg)) },
                 "--headless" => options with { Headless = true },
                 "--dev" => options with { DeveloperMode = true },
                 "--sample" => options with { Sample = ParseSample(Value(args, ref i, arg)) },
@@ -94,6 +99,19 @@ internal sealed record AppOptions
             .Where(static language => language != SystemLanguage.Unknown)
             .Select(SystemLanguageDetector.ToCode);
         throw new FormatException($"'{text}' is not a language code the game knows; give one of: {string.Join(", ", known)}.");
+    }
+
+    private static RuntimePlatform ParsePlatform(string text)
+    {
+        var known = Enum.GetValues<RuntimePlatform>().Where(static platform => platform != RuntimePlatform.Unknown).ToArray();
+        foreach (var platform in known)
+        {
+            if (string.Equals(text, platform.ToString(), StringComparison.OrdinalIgnoreCase))
+            {
+                return platform;
+            }
+        }
+        throw new FormatException($"'{text}' is not a platform the game knows; give one of: {string.Join(", ", known)}.");
     }
 
     private static string ParseSample(string text) =>

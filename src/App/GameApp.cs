@@ -80,9 +80,14 @@ internal static class GameApp
         {
             PersistentDataPath = dataFolder,
             LanguageOverride = options.Language,
+            PlatformOverride = options.Platform,
         };
         Goldfinger.DevMode = options.DeveloperMode;
         using var runner = new GameRunner(backend, settings);
+        if (options.Platform is not null)
+        {
+            Log.Info($"The game reports the platform {Application.Platform} (--platform).");
+        }
         var result = runner.Run(RegisterFirstScene(options), options.Frames, options.ScreenshotPath);
         if (backend is RaylibBackend window)
         {

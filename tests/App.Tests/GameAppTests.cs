@@ -32,6 +32,7 @@ public sealed class GameAppTests : IDisposable
 
     [Theory]
     [InlineData(new[] { "--language", "xx" }, "'xx' is not a language code the game knows; give one of: en, zh-CN, zh-TW")]
+    [InlineData(new[] { "--platform", "Android" }, "'Android' is not a platform the game knows; give one of: LinuxPlayer, WindowsPlayer, OSXPlayer")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "'shot.jpg' is not a PNG file name")]
     [InlineData(new[] { "--frames", "0" }, "'0' is not a frame count")]
     [InlineData(new[] { "--fullscreen" }, "Unknown option '--fullscreen'")]
@@ -63,6 +64,19 @@ public sealed class GameAppTests : IDisposable
     public void KnownLanguageCodesAreTaken(string code)
     {
         Assert.Equal(code, AppOptions.Parse(["--language", code]).Language);
+    }
+
+    [Theory]
+    [InlineData("WindowsPlayer", RuntimePlatform.WindowsPlayer)]
+    [InlineData("osxplayer", RuntimePlatform.OSXPlayer)]
+    public void APlatformNameIsTakenInAnyCaseAndReportedByTheRun(string name, RuntimePlatform platform)
+    {
+        Assert.Equal(platform, AppOptions.Parse(["--platform", name]).Platform);
+
+        var code = GameApp.Run(["--headless", "--frames", "1", "--platform", name, "--data-dir", dataFolder], GameApp.OpenBackend);
+
+        Assert.Equal(ExitCode.Ok, code);
+        Assert.Contains(log.Entries, e => e.Message.Contains($"reports the platform {platform}"));
     }
 
     [Fact]

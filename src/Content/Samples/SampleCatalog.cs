@@ -9,7 +9,13 @@ public static class SampleCatalog
     private static readonly Sample[] samples =
     [
         new("engine", "world, physics, skeleton and UI widgets", EngineSampleScene.Name, EngineSampleScene.Register),
+        new("walker", "a paper figure that walks, climbs stairs and turns at walls; click floors to set blocks", WalkerSample.Name, WalkerSample.Register),
+        new("steering", "paper creatures that seek, flee, arrive, follow a path, wander, intercept and evade", SteeringSample.Name, SteeringSample.Register),
         new("screens", "the menu and a notebook window popping up over a fading backdrop", ScreensSample.Name, ScreensSample.Register),
+        new("board", "the falling-block board: slide and turn blocks until the bottom rows are full", BoardSample.Name, BoardSample.Register),
+        new("grid", "the passage grid and the cell path game: join the tiles, draw one stroke", GridSample.Name, GridSample.Register),
+        new("jigsaw", "shaped pieces dropped onto a board with a blocked cell, the layout logged when all are on", JigsawSample.Name, JigsawSample.Register),
+        new("cover", "a frosted window rubbed clean with the mouse, cleared once 70 % of the frost is gone", CoverSample.Name, CoverSample.Register),
     ];
 
     /// <summary>The samples' names, in the order the help lists them.</summary>

@@ -119,7 +119,14 @@ public sealed class AudioClip : EngineObject
 
     internal static AudioClip FromFile(string path, string fullPath, byte[] bytes)
     {
-        var wave = RaylibWaveDecoder.Decode(bytes, Path.GetExtension(fullPath).ToLowerInvariant());
+        var extension = Path.GetExtension(fullPath).ToLowerInvariant();
+        // A clip long enough to be streamed is never decoded here: its headers give its length.
+        if (SoundFileHeader.TryRead(bytes, extension) is { } header
+            && header.Frames > StreamingThresholdSeconds * header.Frequency && header.Frames <= int.MaxValue)
+        {
+            return new AudioClip(path, (int)header.Frames, header.Channels, header.Frequency, AudioClipLoadType.Streaming, null, fullPath);
+        }
+        var wave = RaylibWaveDecoder.Decode(bytes, extension);
         if (wave.Frames == 0 || wave.Frequency <= 0)
         {
             throw new InvalidDataException("it holds no samples");

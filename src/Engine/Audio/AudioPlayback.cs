@@ -12,6 +12,7 @@ internal sealed class AudioPlayback(AudioClip clip, float volumeScale, IAudioVoi
     private bool playing;
     private bool paused;
     private bool suspended;
+    private bool voiceLoops;
 
     public AudioClip Clip { get; } = clip;
 
@@ -116,6 +117,11 @@ internal sealed class AudioPlayback(AudioClip clip, float volumeScale, IAudioVoi
         {
             return 0;
         }
+        if (loop != voiceLoops)
+        {
+            voiceLoops = loop;
+            voice?.SetLooping(loop);
+        }
         var length = (double)Clip.Length;
         Time += clipSeconds;
         if (Time < length)
@@ -131,7 +137,7 @@ internal sealed class AudioPlayback(AudioClip clip, float volumeScale, IAudioVoi
         }
         var ends = (int)(Time / length);
         Time -= ends * length;
-        voice?.Play(Time);
+        voice?.Wrap(Time);
         return ends;
     }
 

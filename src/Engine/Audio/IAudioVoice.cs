@@ -9,6 +9,15 @@ internal interface IAudioVoice : IDisposable
     /// <summary>Starts (or restarts) at <paramref name="seconds"/> into the clip.</summary>
     void Play(double seconds);
 
+    /// <summary>
+    /// A looping playback passed the clip's end and goes on at <paramref name="seconds"/>: a voice that wraps by itself
+    /// (see <see cref="SetLooping"/>) plays on without a break; others restart there.
+    /// </summary>
+    void Wrap(double seconds);
+
+    /// <summary>Whether the playback loops, so a voice that can wrap on the device by itself does, with no gap at the seam.</summary>
+    void SetLooping(bool loop);
+
     void Pause();
 
     void Resume();

@@ -5,7 +5,7 @@ using Panelwork.Framework;
 namespace Panelwork.Input;
 
 /// <summary>The sample drop slot: it holds at most one <see cref="DragItemSample"/>, placed at <see cref="putAnchor"/> (or at the slot).</summary>
-public sealed class DragAreaSample : BaseObject
+public class DragAreaSample : BaseObject
 {
     public AreaType areaType = AreaType.AirPort;
 
@@ -34,7 +34,7 @@ public sealed class DragAreaSample : BaseObject
     }
 
     /// <summary>Lets the item go: the slot is empty and the item has no slot.</summary>
-    public void MoveOut()
+    public virtual void MoveOut()
     {
         if (inItem.Exists())
         {

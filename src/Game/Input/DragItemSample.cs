@@ -7,7 +7,7 @@ namespace Panelwork.Input;
 /// The sample drag item: dropped on an empty slot that allows parking, it moves into it and leaves its
 /// previous slot empty; dropped anywhere else, it returns to where its drag began.
 /// </summary>
-public sealed class DragItemSample : OrvoDragAndDrop
+public class DragItemSample : OrvoDragAndDrop
 {
     /// <summary>The world position at the start of the current drag.</summary>
     public Vector3 cachePos;
@@ -16,7 +16,7 @@ public sealed class DragItemSample : OrvoDragAndDrop
     public DragAreaSample? owner;
 
     /// <summary>Leaves the slot (the slot clears its own side).</summary>
-    public void MoveOut() => owner = null;
+    public virtual void MoveOut() => owner = null;
 
     /// <summary>Back to where the current drag began.</summary>
     public void ResetPos() => Transform.Position = cachePos;

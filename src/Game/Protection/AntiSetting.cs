@@ -13,6 +13,9 @@ public sealed class AntiSetting
 {
     public const string ResourcePath = "AntiSetting";
 
+    /// <summary>Where the protection services are deployed unless the settings file points elsewhere.</summary>
+    public const string DefaultServiceUrl = "https://protection.panelwork.example";
+
     private static AntiSetting? instance;
 
     public bool supportAntiAddictionSystem = true;
@@ -34,10 +37,13 @@ public sealed class AntiSetting
     public AntiPaySetting? paySetting;
 
     /// <summary>The holiday service; it answers "0" on a working day.</summary>
-    public string isHolidayUrl = "";
+    public string isHolidayUrl = DefaultServiceUrl + "/isHoliday";
 
     /// <summary>The real-name verification service.</summary>
-    public string isRealIdUrl = "";
+    public string isRealIdUrl = DefaultServiceUrl + "/VerifyIdcard";
+
+    /// <summary>The privacy policy's text; the local copy "Privacy_CN" stands in when it cannot be fetched.</summary>
+    public string privacyUrl = DefaultServiceUrl + "/Privacy/Privacy_CN.txt";
 
     /// <summary>The font of the protection windows, or none to leave their labels as they are.</summary>
     public Font? textFont;

@@ -66,7 +66,7 @@ public static class TransformHelper
         {
             return;
         }
-        transform.Rotation = Rotation.Slerp(transform.Rotation, LookRotation(targetDirection), rotationSpeed);
+        transform.Rotation = Rotation.Slerp(transform.Rotation, LookRotation(targetDirection, Vector3.UnitY), rotationSpeed);
     }
 
     private static bool Matches(Transform child, string goName, KeyHandler? handler) =>
@@ -98,17 +98,19 @@ public static class TransformHelper
         return children;
     }
 
-    // The rotation whose forward (z) axis is the direction and whose up axis is as near the world's up as
-    // the direction allows; looking straight up or down, the x axis stays the world's x axis.
-    private static Quaternion LookRotation(Vector3 direction)
+    /// <summary>
+    /// The rotation whose forward (z) axis is the direction and whose up axis is as near <paramref name="up"/> as the
+    /// direction allows; looking straight along <paramref name="up"/>, the x axis stays the world's x axis.
+    /// </summary>
+    public static Quaternion LookRotation(Vector3 direction, Vector3 up)
     {
         var forward = Vector3.Normalize(direction);
-        var right = Vector3.Cross(Vector3.UnitY, forward);
+        var right = Vector3.Cross(up, forward);
         right = right.LengthSquared() < 1e-12f ? Vector3.UnitX : Vector3.Normalize(right);
-        var up = Vector3.Cross(forward, right);
+        var trueUp = Vector3.Cross(forward, right);
         var basis = new Matrix4x4(
             right.X, right.Y, right.Z, 0f,
-            up.X, up.Y, up.Z, 0f,
+            trueUp.X, trueUp.Y, trueUp.Z, 0f,
             forward.X, forward.Y, forward.Z, 0f,
             0f, 0f, 0f, 1f);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));

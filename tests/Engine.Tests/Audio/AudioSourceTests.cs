@@ -127,8 +127,9 @@ public sealed class AudioSourceTests
             [
                 "tone volume 1.00", "tone play 0.0", "tone volume 0.50",
                 "click volume 0.25", "click play 0.0",
+                "tone looping True",
                 "click stop", "click release",
-                "tone play 0.0",
+                "tone wrap 0.0",
                 "tone pause", "tone play 0.1",
                 "tone pause", "tone release",
             ],

@@ -21,6 +21,10 @@ internal sealed class FakeAudioOutput : IAudioOutput
 
         public void Play(double seconds) => owner.Calls.Add($"{name} play {seconds:0.0}");
 
+        public void Wrap(double seconds) => owner.Calls.Add($"{name} wrap {seconds:0.0}");
+
+        public void SetLooping(bool loop) => owner.Calls.Add($"{name} looping {loop}");
+
         public void Pause() => owner.Calls.Add($"{name} pause");
 
         public void Resume() => owner.Calls.Add($"{name} resume");

@@ -34,8 +34,11 @@ public sealed class MusicTableTests
         Assert.True(loadedAt["menu"] < loadedAt["game"], "menu before game");
         Assert.True(loadedAt["game"] < overAt, "the table is over after its last clip");
         Assert.Null(system.bgmDatas[3].clip);
-        Assert.InRange(system.bgmDatas[1].clip!.Length, 20f, 40f);
-        Assert.InRange(system.bgmDatas[2].clip!.Length, 20f, 40f);
+        Assert.All(system.bgmDatas.GetRange(1, 2), static data =>
+        {
+            Assert.True(data.clip!.Length >= 120f, $"{data.clipName} lasts {data.clip.Length} s, not a piece of a few minutes");
+            Assert.Equal(AudioClipLoadType.Streaming, data.clip.LoadType);
+        });
     }
 
     [Fact]

@@ -42,6 +42,19 @@ public sealed class AntiSettingTests : IDisposable
         Assert.Equal("恭喜您，提交的实名信息认证成功。", settings.registerSuccessText);
     }
 
+    [Fact]
+    public void TheServiceAddressesAreHttpsSettingsWithTheirFixedPaths()
+    {
+        using var host = new EngineHost();
+
+        var settings = AntiSetting.Instance;
+
+        Assert.Equal(
+            [("https", "/isHoliday"), ("https", "/VerifyIdcard"), ("https", "/Privacy/Privacy_CN.txt")],
+            new[] { settings.isHolidayUrl, settings.isRealIdUrl, settings.privacyUrl }.Select(static url => new Uri(url)).Select(static uri => (uri.Scheme, uri.AbsolutePath)));
+        Assert.Equal(new AntiSetting().isRealIdUrl, settings.isRealIdUrl);
+    }
+
     [Theory]
     [InlineData("""{ "aboveAge": 2, "textFont": "No Such Family Panelwork", "guestLimitMinutes": 30 }""", LogLevel.Warning, "None of the fonts")]
     [InlineData("""{ "aboveAge": "Twelve", "guestLimitMinutes": 30, }""", null, null)]

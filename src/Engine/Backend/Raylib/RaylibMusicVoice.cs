@@ -6,7 +6,8 @@ namespace Panelwork.Engine.Backend;
 internal sealed class RaylibMusicVoice : IAudioVoice
 {
     private readonly RaylibAudioOutput owner;
-    private readonly Music music;
+    // Not read-only: raylib reads the looping flag from the copy handed to each call.
+    private Music music;
     private bool disposed;
 
     private RaylibMusicVoice(RaylibAudioOutput owner, Music music)
@@ -27,7 +28,7 @@ internal sealed class RaylibMusicVoice : IAudioVoice
             Log.Error($"{clip.DescribeForLog()} could not be opened as a stream from '{path}'; it plays silently.", clip);
             return null;
         }
-        // The engine decides when a pass ends and restarts the stream itself, so both agree on every loop.
+        // Until the playback says it loops, the stream ends at the clip's end, where the engine's time stops it too.
         music.Looping = false;
         return new RaylibMusicVoice(owner, music);
     }
@@ -45,6 +46,17 @@ internal sealed class RaylibMusicVoice : IAudioVoice
             Raylib.SeekMusicStream(music, (float)seconds);
         }
     }
+
+    /// <summary>A looping stream wraps on the device, seamlessly; one that does not loop starts again from the engine's time.</summary>
+    public void Wrap(double seconds)
+    {
+        if (!music.Looping)
+        {
+            Play(seconds);
+        }
+    }
+
+    public void SetLooping(bool loop) => music.Looping = loop;
 
     public void Pause()
     {

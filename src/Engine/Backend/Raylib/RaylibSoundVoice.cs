@@ -45,6 +45,14 @@ internal sealed unsafe class RaylibSoundVoice : IAudioVoice
         Raylib.PlaySound(Current);
     }
 
+    /// <summary>A sound cannot wrap by itself, so it starts again where the engine's time went on.</summary>
+    public void Wrap(double seconds) => Play(seconds);
+
+    public void SetLooping(bool loop)
+    {
+        // A raylib sound plays its samples once; the engine restarts it at each wrap.
+    }
+
     public void Pause()
     {
         if (Usable)
