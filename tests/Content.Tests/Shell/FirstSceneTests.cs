@@ -3,7 +3,9 @@ using Panelwork.Audio;
 using Panelwork.Content.Boot;
 using Panelwork.Data;
 using Panelwork.Engine;
+using Panelwork.Flow;
 using Panelwork.Framework;
+using Panelwork.Protection;
 
 namespace Panelwork.Content.Tests.Shell;
 
@@ -24,6 +26,7 @@ public sealed class FirstSceneTests : IDisposable
         Assert.True(root.HasCameraFade);
         Assert.Equal(["panelChange", "secretOver", "uiTap", "windowOpen", "windowClose"], AudioSystem.instance.seDatas.Select(static e => e.name));
         Assert.Equal(["menu", "game"], AudioSystem.instance.bgmDatas.Select(static d => d.clipName));
+        Assert.IsType<AntiAddictionProtection>(MenuSceneManager.Protection);
 
         run.RunUntil(static () => GUIControl.CurrentSceneName == ScreenName.Menu, "the menu");
         run.Tap(ShellRun.MenuPlay);

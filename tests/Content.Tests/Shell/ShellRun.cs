@@ -99,6 +99,7 @@ internal sealed class ShellRun : IDisposable
         Time.TimeScale = 1f;
         Host.Quit();
         Host.Dispose();
+        MenuSceneManager.Protection = null;
         SerializeManager.CleanCache();
         UserData.CleanCache();
     }
