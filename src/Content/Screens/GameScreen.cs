@@ -80,7 +80,8 @@ public static class GameScreen
         button.SetActive(false);
         var show = EventChain.Create(chains, name + "Show");
         var pop = ScreenMotions.PopOf(show.Holder, button, BaseTweenMotion.MotionType.MoveIn);
-        show.Then(0f, pop, static m => m.Play(true));
+        // Switched on first: when the screen itself comes on, the pop has not been set up yet, and the button must show anyway.
+        show.Then(0f, button, static b => b.SetActive(true)).Then(0f, pop, static m => m.Play(true));
         var hide = EventChain.Create(chains, name + "Hide");
         var shrink = ScreenMotions.PopOf(hide.Holder, button, BaseTweenMotion.MotionType.MoveOut);
         hide.Then(0f, shrink, static m => m.Play(true)).Then(ScreenMotions.PopSeconds, button, static b => b.SetActive(false));

@@ -56,7 +56,7 @@ public sealed class NotebookWindowTests
     private static EngineHost Open(TipsObjectId[] found)
     {
         var host = new EngineHost(new EngineHostOptions { FrameSeconds = 0.05 });
-        ScreenStage.Register(ScreenName.Notebook, LanguageId.English, match: 0.5f, foundHints: found);
+        ScreenStage.Register(ScreenName.Notebook, LanguageId.English, foundHints: found);
         SceneManager.LoadScene(ScreenStage.SceneName);
         host.Step(1f);
         return host;

@@ -40,7 +40,7 @@ public sealed class OptionScreenTests
         using var host = new EngineHost(new EngineHostOptions { FrameSeconds = 0.05 });
         SerializeManager.MusicVolume = 0.25f;
         SerializeManager.SoundVolume = 1f;
-        ScreenStage.Register(ScreenName.Option, LanguageId.English, match: 0.5f);
+        ScreenStage.Register(ScreenName.Option, LanguageId.English);
         SceneManager.LoadScene(ScreenStage.SceneName);
         host.Step(1f);
 
@@ -55,7 +55,7 @@ public sealed class OptionScreenTests
     private static EngineHost Open(LanguageId language)
     {
         var host = new EngineHost(new EngineHostOptions { FrameSeconds = 0.05 });
-        ScreenStage.Register(ScreenName.Option, language, match: 0.5f);
+        ScreenStage.Register(ScreenName.Option, language);
         SceneManager.LoadScene(ScreenStage.SceneName);
         host.Step(1f);
         return host;

@@ -7,8 +7,8 @@ using Panelwork.Framework;
 namespace Panelwork.Content.Tests.Screens;
 
 /// <summary>
-/// Every screen and window, in English and in Simplified Chinese, on a wide and on a nearly square screen, with
-/// the canvas following the width and following the height: no text overflows its box, no two texts overlap,
+/// Every screen and window, in English and in Simplified Chinese, on a wide and on a nearly square screen (the
+/// root scales the canvas by the screen's shape): no text overflows its box, no two texts overlap,
 /// every character has a glyph in the shipped faces, and every button can be reached on the screen.
 /// </summary>
 public sealed class ScreenLayoutTests
@@ -18,17 +18,16 @@ public sealed class ScreenLayoutTests
     /// <summary>Seconds for the opening motions to end; the logo screen then shows its first card.</summary>
     private const float SettleSeconds = 1.2f;
 
-    public static TheoryData<ScreenName, LanguageId, int, int, float> Cases()
+    public static TheoryData<ScreenName, LanguageId, int, int> Cases()
     {
-        var cases = new TheoryData<ScreenName, LanguageId, int, int, float>();
+        var cases = new TheoryData<ScreenName, LanguageId, int, int>();
         foreach (var screen in GameScreens.SceneNames.Concat(GameScreens.WindowNames))
         {
             foreach (var language in new[] { LanguageId.English, LanguageId.Chinese })
             {
                 foreach (var (width, height) in new[] { (1920, 1080), (1280, 1024) })
                 {
-                    cases.Add(screen, language, width, height, 0f);
-                    cases.Add(screen, language, width, height, 1f);
+                    cases.Add(screen, language, width, height);
                 }
             }
         }
@@ -37,13 +36,13 @@ public sealed class ScreenLayoutTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void TextsFitApartAndButtonsLieOnTheScreen(ScreenName screen, LanguageId language, int width, int height, float match)
+    public void TextsFitApartAndButtonsLieOnTheScreen(ScreenName screen, LanguageId language, int width, int height)
     {
         // The game screen's one text is the developer's unlock button, whose place matters most.
         Goldfinger.DevMode = screen == ScreenName.Game;
         try
         {
-            Check(screen, language, width, height, match);
+            Check(screen, language, width, height);
         }
         finally
         {
@@ -51,10 +50,10 @@ public sealed class ScreenLayoutTests
         }
     }
 
-    private static void Check(ScreenName screen, LanguageId language, int width, int height, float match)
+    private static void Check(ScreenName screen, LanguageId language, int width, int height)
     {
         using var host = new EngineHost(new EngineHostOptions { FrameSeconds = FrameSeconds, ScreenWidth = width, ScreenHeight = height });
-        ScreenStage.Register(screen, language, match, foundHints: ScreenStage.AllHints);
+        ScreenStage.Register(screen, language, foundHints: ScreenStage.AllHints);
         SceneManager.LoadScene(ScreenStage.SceneName);
         host.Step(SettleSeconds);
         var shown = Shown(screen);

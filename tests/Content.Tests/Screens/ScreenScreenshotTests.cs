@@ -58,7 +58,7 @@ public sealed class ScreenScreenshotTests : IDisposable
         var backend = new RaylibBackend(new WindowOptions { Width = Width, Height = Height, VSync = false, Resizable = false, HighDpi = false });
         using (var runner = new GameRunner(backend, new EngineSettings { PersistentDataPath = folder, AudioDevice = false }))
         {
-            ScreenStage.Register(screen, language, match: 0.5f, quitAfter: ShowSeconds);
+            ScreenStage.Register(screen, language, quitAfter: ShowSeconds, foundHints: [TipsObjectId.Tips5For10, TipsObjectId.Tips7For20]);
             Assert.False(runner.Run(ScreenStage.SceneName, screenshotPath: path).Crashed);
         }
         Keep(path);

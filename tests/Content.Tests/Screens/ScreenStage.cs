@@ -1,4 +1,3 @@
-using System.Numerics;
 using Panelwork.Content.Art;
 using Panelwork.Data;
 using Panelwork.Engine;
@@ -10,7 +9,7 @@ namespace Panelwork.Content.Tests.Screens;
 /// A first scene that shows one of the game's screens or windows on its own: the application root with its
 /// canvas, layers, dark backdrop, the game's screen tables, the logic module and the font module with the
 /// shipped faces. Its director switches to the language asked for, then opens the screen (a window over an
-/// empty scene layer; the game screen over a stand-in first level).
+/// empty scene layer; the game screen over the stand-in of the first level, every level of the play order having one).
 /// </summary>
 internal static class ScreenStage
 {
@@ -21,21 +20,23 @@ internal static class ScreenStage
     public static readonly TipsObjectId[] AllHints = [.. Enum.GetValues<TipsObjectId>().Where(static tip => tip != TipsObjectId.Tips_None)];
 
     /// <summary>Registers the game's templates, the stage scene showing <paramref name="screen"/> and its stand-in level.</summary>
-    public static void Register(ScreenName screen, LanguageId language, float match, float quitAfter = 0f, TipsObjectId[]? foundHints = null)
+    public static void Register(ScreenName screen, LanguageId language, float quitAfter = 0f, TipsObjectId[]? foundHints = null)
     {
         GameScreens.Register();
         Resources.RegisterTemplate(GameScreens.WindowFolder + "/DarkModal", DarkTemplate);
-        SceneManager.Register(OrvoManager.LEVEL_PREFIX + Level, static () => new GameObject("LevelObject").AddComponent<LevelObject>());
-        SceneManager.Register(SceneName, () => Build(screen, language, match, quitAfter).foundHints = foundHints ?? []);
+        foreach (var row in LevelsManager.levelsArr)
+        {
+            SceneManager.Register(OrvoManager.LEVEL_PREFIX + row.LevelText, static () => new GameObject("LevelObject").AddComponent<LevelObject>());
+        }
+        SceneManager.Register(SceneName, () => Build(screen, language, quitAfter).foundHints = foundHints ?? []);
     }
 
-    private static StageDirector Build(ScreenName screen, LanguageId language, float match, float quitAfter)
+    private static StageDirector Build(ScreenName screen, LanguageId language, float quitAfter)
     {
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
         var scaler = canvas.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(1920f, 1080f);
-        scaler.MatchWidthOrHeight = match;
+        // The root sets the scaler up itself: the design size, following the width or the height by the screen's shape.
         var root = canvas.AddComponent<OrvoManager>();
         root.canvasScaler = scaler;
         root.sceneLayer = Layer("SceneLayer", canvas.Transform);
