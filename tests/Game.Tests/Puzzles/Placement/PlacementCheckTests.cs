@@ -44,9 +44,11 @@ public sealed class PlacementCheckTests
 
         // One segment cannot stand for two way points.
         segment.Position = new Vector3(2f, 0f, 0f);
-        host.Step(2.5);
+        host.Step(3);
         Assert.Empty(log);
         tracker.ropeTrans[1].Position = new Vector3(2.4f, 0f, 0f);
+        host.Step(2.5);
+        Assert.Empty(log);
         host.Step(0.5);
         Assert.Equal(["solved"], log);
         host.Step(6);
