@@ -10,6 +10,7 @@ public static class SampleCatalog
     [
         new("engine", "world, physics, skeleton and UI widgets", EngineSampleScene.Name, EngineSampleScene.Register),
         new("screens", "the menu and a notebook window popping up over a fading backdrop", ScreensSample.Name, ScreensSample.Register),
+        new("gadgets", "puzzle gadgets: shaking, pouring by tilt and breath, stacking bricks, a clock and a typewriter", GadgetsSample.Name, GadgetsSample.Register),
     ];
 
     /// <summary>The samples' names, in the order the help lists them.</summary>
