@@ -15,6 +15,9 @@ internal sealed class ClockGoal : Behaviour
     [NonSerialized]
     private bool solved;
 
+    /// <summary>The face shows midnight when it is made; the sample's clock starts at another time, so it is shown once before the first frame.</summary>
+    protected override void Start() => clock?.clock?.CheckUnlock(clock.CurrentHour, clock.CurrentMinutes);
+
     protected override void Update()
     {
         if (solved || clock is null || OrvoDragInput.currentDrag == clock.GameObject || clock.CurrentHour != hour || clock.CurrentMinutes > 2)

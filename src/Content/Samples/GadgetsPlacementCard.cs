@@ -1,13 +1,15 @@
 using System.Numerics;
 using Panelwork.Engine;
 using Panelwork.Input;
+using Panelwork.Puzzles.Mechanisms;
 using Panelwork.Puzzles.Placement;
 
 namespace Panelwork.Content.Samples;
 
 /// <summary>
-/// The placement card: two paper bricks on a shelf, dragged with the mouse; the ochre one must come to rest
-/// upright on the pedestal and the red one on top of it.
+/// The placement card: two paper bricks on a shelf, dragged with the mouse (the ochre one must come to rest
+/// upright on the pedestal and the red one on top of it), and a coin that a flick sets spinning, to be stopped
+/// showing its star.
 /// </summary>
 internal static class GadgetsPlacementCard
 {
@@ -17,7 +19,8 @@ internal static class GadgetsPlacementCard
 
     public static void Build(float centreX)
     {
-        var stamp = GadgetsSample.Card(centreX, "Stack the bricks", "Drag the bricks onto the dashed marks");
+        var stamp = GadgetsSample.Card(centreX, "Bricks & coin", "Stack the bricks · flick the coin to its star");
+        AddCoin(new Vector3(centreX, 1.55f, 0f)).events = stamp;
         // Rough paper: bricks grip each other and the shelf instead of sliding off.
         var paper = new PhysicsMaterial2D("paper") { Friction = 0.9f };
         GadgetsSample.Solid("Shelf", new Vector2(centreX, FloorTop - 0.3f), new Vector2(5.2f, 0.6f), paper);
@@ -41,6 +44,28 @@ internal static class GadgetsPlacementCard
             new ToyBrickController.ToyBrick { height = highHeight, drag = AddBrick("brick_b", new Vector3(centreX - 1.7f, FloorTop + 0.4f, 0f), paper) },
         ];
         bricks.SetActive(true);
+    }
+
+    private static RotateCoinController AddCoin(Vector3 position)
+    {
+        var go = new GameObject("Coin");
+        go.SetActive(false);
+        go.Transform.Position = position;
+        var skeleton = go.AddComponent<SkeletonAnimation>();
+        skeleton.DataPath = "Skeletons/coin/coin";
+        skeleton.AnimationName = "Spin";
+        skeleton.SortingOrder = 4;
+        skeleton.Initialize(overwrite: true);
+        go.AddComponent<CircleCollider2D>().Radius = 0.9f;
+        var coin = go.AddComponent<RotateCoinController>();
+        // The star faces the player from a quarter to three quarters of the spin; full on at the half.
+        coin.rangeLow = 0.4f;
+        coin.rangeHigh = 0.6f;
+        var flick = go.AddComponent<DragDelta>();
+        flick.onDragStart.AddListener(coin.TimeClear);
+        flick.onDragDelta.AddListener(coin.AddTimes);
+        go.SetActive(true);
+        return coin;
     }
 
     private static DragRigidItem AddBrick(string picture, Vector3 position, PhysicsMaterial2D material)
