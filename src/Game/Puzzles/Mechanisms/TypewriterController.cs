@@ -59,8 +59,14 @@ public sealed class TypewriterController : GameController
         }
         SetSprite(tile, text.ChildCount == 0 ? c.upS : c.lowS);
         SetString(c.c);
-        tile.Transform.SetParent(text, false);
-        text.GetComponent<OrvoGrid>()?.AddChild(tile.Transform);
+        if (text.GetComponent<OrvoGrid>() is { } grid)
+        {
+            grid.AddChild(tile.Transform);
+        }
+        else
+        {
+            tile.Transform.SetParent(text, false);
+        }
     }
 
     /// <summary>Shows <paramref name="sprite"/> on the tile.</summary>
