@@ -28,6 +28,7 @@ internal static class GadgetsMechanismCard
         var shown = face.GameObject.AddComponent<ExampleClock>();
         shown.label = label;
         face.GameObject.AddComponent<CircleCollider2D>().Radius = 1.55f;
+        face.GameObject.AddComponent<HoverLift>();
         var clock = face.GameObject.AddComponent<ClockDragControl>();
         clock.clock = shown;
         clock.hourStick = GadgetsSample.Picture("Hour hand", "hourhand", centre, order: 3, parent: face.Transform).Transform;
@@ -84,6 +85,7 @@ internal static class GadgetsMechanismCard
         var key = GadgetsSample.Picture(caption + " key", picture, position, order: 4);
         var size = key.Sprite?.Size ?? new Vector2(0.8f, 0.8f);
         key.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(size.X * 0.9f, size.Y * 0.9f);
+        key.GameObject.AddComponent<HoverLift>();
         var text = GadgetsSample.Label(caption + " caption", caption, position, caption.Length > 1 ? 30 : 40);
         text.Transform.SetParent(key.Transform, true);
         return key.GameObject.AddComponent<ClickArea>();

@@ -75,6 +75,7 @@ internal static class GadgetsPlacementCard
         body.GravityScale = 1f;
         body.SharedMaterial = material;
         brick.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(1.18f, 0.78f);
+        brick.GameObject.AddComponent<HoverLift>().lift = 1f;
         var drag = brick.GameObject.AddComponent<DragRigidItem>();
         drag.gravityScale = 1f;
         return drag;

@@ -58,7 +58,7 @@ public sealed class SampleSceneScreenshotTests : IDisposable
     }
 
     [ScreenshotFact]
-    public void TheGadgetsSampleShowsItsPiecesCoinAndClockWhereTheBuilderPutsThem()
+    public void TheGadgetsSampleShowsItsPiecesCoinAndShelfWhereTheBuilderPutsThem()
     {
         var path = Path.Combine(folder, "gadgets.png");
         var backend = new RaylibBackend(new WindowOptions { Width = Width, Height = Height, VSync = false, Resizable = false, HighDpi = false });
@@ -77,7 +77,7 @@ public sealed class SampleSceneScreenshotTests : IDisposable
         }
         AssertClose(Color.FromHex("#2F6F73"), At(-6.9f, 2.0f));
         AssertClose(Color.FromHex("#D9A441"), At(0.45f, 1.85f));
-        AssertClose(Color.FromHex("#F3EBDD"), At(6.8f, 0.95f));
+        AssertClose(Color.FromHex("#8C6A4A"), At(-2f, -3.85f));
     }
 
     private static (int X, int Y) ToPixel(float worldX, float worldY, float pixelsPerUnit) =>
