@@ -16,6 +16,7 @@ public static class SampleCatalog
         new("grid", "the passage grid and the cell path game: join the tiles, draw one stroke", GridSample.Name, GridSample.Register),
         new("jigsaw", "shaped pieces dropped onto a board with a blocked cell, the layout logged when all are on", JigsawSample.Name, JigsawSample.Register),
         new("cover", "a frosted window rubbed clean with the mouse, cleared once 70 % of the frost is gone", CoverSample.Name, CoverSample.Register),
+        new("gadgets", "puzzle gadgets: shaking, pouring by tilt and breath, stacking bricks, a clock and a typewriter", GadgetsSample.Name, GadgetsSample.Register),
     ];
 
     /// <summary>The samples' names, in the order the help lists them.</summary>

@@ -20,7 +20,7 @@ public struct Particle
     /// <summary>Seconds left; a particle at 0 or below is removed.</summary>
     public float RemainingLifetime;
 
-    /// <summary>Width and height in world units before <see cref="ParticleSystem.SizeOverLifetime"/>.</summary>
+    /// <summary>Width in world units before <see cref="ParticleSystem.SizeOverLifetime"/> (the height is this times <see cref="ParticleSystem.Aspect"/>).</summary>
     public float StartSize;
 
     /// <summary>Colour before <see cref="ParticleSystem.ColorOverLifetime"/>.</summary>

@@ -118,18 +118,22 @@ internal sealed class ParticleRun
         var worldTurn = world ? transform.Rotation : Quaternion.Identity;
         var speed = owner.StartSpeed;
         var lifetime = owner.StartLifetime;
+        var size = owner.StartSize;
+        var color = owner.StartColor;
+        var rotation = owner.StartRotation;
         for (var k = 0; k < n; k++)
         {
             shape.Sample(random, turn, out var position, out var direction);
+            var life = lifetime.Pick(random);
             particles[count++] = new Particle
             {
                 Position = Vector3.Transform(position, toWorld),
-                Velocity = Vector3.Transform(direction, worldTurn) * speed,
-                StartLifetime = lifetime,
-                RemainingLifetime = lifetime,
-                StartSize = owner.StartSize,
-                StartColor = owner.StartColor,
-                Rotation = owner.StartRotation,
+                Velocity = Vector3.Transform(direction, worldTurn) * speed.Pick(random),
+                StartLifetime = life,
+                RemainingLifetime = life,
+                StartSize = size.Pick(random),
+                StartColor = color.Pick(random),
+                Rotation = rotation.Pick(random),
                 RandomSeed = (uint)random.Next(),
             };
         }

@@ -15,10 +15,11 @@ public sealed class ParticleSystem : Renderer
 
     private float duration = 5f;
     private float startDelay;
-    private float startLifetime = 5f;
-    private float startSpeed = 5f;
-    private float startSize = 0.1f;
-    private float startRotation;
+    private ParticleRange startLifetime = 5f;
+    private ParticleRange startSpeed = 5f;
+    private ParticleRange startSize = 0.1f;
+    private ParticleRange startRotation;
+    private float aspect = 1f;
     private float gravityModifier;
     private int maxParticles = 1000;
     private float simulationSpeed = 1f;
@@ -47,34 +48,50 @@ public sealed class ParticleSystem : Renderer
         set => startDelay = ParticleSettings.NotNegative(value, startDelay, nameof(StartDelay));
     }
 
-    /// <summary>Seconds each particle lives.</summary>
-    public float StartLifetime
+    /// <summary>Seconds each particle lives; a number, or a range picked from for each particle.</summary>
+    public ParticleRange StartLifetime
     {
         get => startLifetime;
-        set => startLifetime = ParticleSettings.Positive(value, startLifetime, nameof(StartLifetime));
+        set => startLifetime = new(
+            ParticleSettings.Positive(value.Min, startLifetime.Min, nameof(StartLifetime)),
+            ParticleSettings.Positive(value.Max, startLifetime.Max, nameof(StartLifetime)));
     }
 
-    /// <summary>World units per second along the direction the shape gives.</summary>
-    public float StartSpeed
+    /// <summary>World units per second along the direction the shape gives; a number or a range.</summary>
+    public ParticleRange StartSpeed
     {
         get => startSpeed;
-        set => startSpeed = ParticleSettings.Finite(value, startSpeed, nameof(StartSpeed));
+        set => startSpeed = new(
+            ParticleSettings.Finite(value.Min, startSpeed.Min, nameof(StartSpeed)),
+            ParticleSettings.Finite(value.Max, startSpeed.Max, nameof(StartSpeed)));
     }
 
-    /// <summary>Width and height of a new particle in world units.</summary>
-    public float StartSize
+    /// <summary>Width of a new particle in world units (its height is this times <see cref="Aspect"/>); a number or a range.</summary>
+    public ParticleRange StartSize
     {
         get => startSize;
-        set => startSize = ParticleSettings.NotNegative(value, startSize, nameof(StartSize));
+        set => startSize = new(
+            ParticleSettings.NotNegative(value.Min, startSize.Min, nameof(StartSize)),
+            ParticleSettings.NotNegative(value.Max, startSize.Max, nameof(StartSize)));
     }
 
-    public Color StartColor { get; set; } = Color.White;
+    /// <summary>Height over width of every particle's quad: 1 draws squares, 3 tall strips, 0.25 flat flakes.</summary>
+    public float Aspect
+    {
+        get => aspect;
+        set => aspect = ParticleSettings.Positive(value, aspect, nameof(Aspect));
+    }
 
-    /// <summary>Degrees, counter-clockwise.</summary>
-    public float StartRotation
+    /// <summary>A colour, or two that each particle's colour is blended between at random.</summary>
+    public ParticleColorRange StartColor { get; set; } = Color.White;
+
+    /// <summary>Degrees, counter-clockwise; a number or a range.</summary>
+    public ParticleRange StartRotation
     {
         get => startRotation;
-        set => startRotation = ParticleSettings.Finite(value, startRotation, nameof(StartRotation));
+        set => startRotation = new(
+            ParticleSettings.Finite(value.Min, startRotation.Min, nameof(StartRotation)),
+            ParticleSettings.Finite(value.Max, startRotation.Max, nameof(StartRotation)));
     }
 
     /// <summary>How much of the gravity (0, -9.81) pulls the particles; 0 none, 1 all, negative lifts.</summary>
@@ -114,7 +131,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Draws a seed from <see cref="EngineRandom"/> at each Play instead of using <see cref="Seed"/>.</summary>
     public bool UseAutoRandomSeed { get; set; } = true;
 
-    /// <summary>Drawn stretched over each particle's square; a shared soft white disc unless set (set none to go back to it).</summary>
+    /// <summary>Drawn stretched over each particle's quad; a shared soft white disc unless set (set none to go back to it).</summary>
     public Sprite Sprite
     {
         get => sprite ?? DefaultParticleSprite.Get();

@@ -57,6 +57,29 @@ public sealed class SampleSceneScreenshotTests : IDisposable
         Assert.Equal(Color.FromHex("#F3EBDD").ToRgba32() >> 8, shot.GetPixel(5, 5).ToRgba32() >> 8);
     }
 
+    [ScreenshotFact]
+    public void TheGadgetsSampleShowsItsPiecesCoinAndShelfWhereTheBuilderPutsThem()
+    {
+        var path = Path.Combine(folder, "gadgets.png");
+        var backend = new RaylibBackend(new WindowOptions { Width = Width, Height = Height, VSync = false, Resizable = false, HighDpi = false });
+        using (var runner = new GameRunner(backend, new EngineSettings { PersistentDataPath = folder }))
+        {
+            GadgetsSample.Register();
+            Assert.Equal(new RunResult(5, Crashed: false), runner.Run(GadgetsSample.Name, maxFrames: 5, screenshotPath: path));
+        }
+
+        var shot = PngDecoder.Decode(File.ReadAllBytes(path));
+        var pixelsPerUnit = Height / 10.8f;
+        Color At(float x, float y)
+        {
+            var pixel = ToPixel(x, y, pixelsPerUnit);
+            return shot.GetPixel(pixel.X, pixel.Y);
+        }
+        AssertClose(Color.FromHex("#2F6F73"), At(-6.9f, 2.0f));
+        AssertClose(Color.FromHex("#D9A441"), At(0.45f, 1.85f));
+        AssertClose(Color.FromHex("#8C6A4A"), At(-2f, -3.85f));
+    }
+
     private static (int X, int Y) ToPixel(float worldX, float worldY, float pixelsPerUnit) =>
         ((int)MathF.Round((Width / 2f) + (worldX * pixelsPerUnit)), (int)MathF.Round((Height / 2f) - (worldY * pixelsPerUnit)));
 

@@ -146,15 +146,24 @@ public sealed class GyroscopeTests
         Assert.True(host.Log.Contains(LogLevel.Warning, "Gyroscope.UpdateInterval"));
     }
 
-    [Fact]
-    public void PressingSSwingsTheUserAccelerationAlongXToTwoAndAHalfGForHalfASecond()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // pressed and released between two frames
+    public void PressingSSwingsTheUserAccelerationAlongXToTwoAndAHalfGForHalfASecond(bool tappedWithinAFrame)
     {
         using var host = Host();
         Gyroscope.Enabled = true;
         host.Step(0.1);
         Assert.Equal(Vector3.Zero, Gyroscope.UserAcceleration);
 
-        host.KeyDown(KeyCode.S);
+        if (tappedWithinAFrame)
+        {
+            host.TapKey(KeyCode.S);
+        }
+        else
+        {
+            host.KeyDown(KeyCode.S);
+        }
         var readings = new List<Vector3>();
         for (var frame = 0; frame < 40; frame++)
         {

@@ -65,7 +65,8 @@ internal sealed class GyroscopeSystem : IEngineSystem
         var deltaTime = runtime.Clock.UnscaledDeltaTime;
         tilt.Advance(input.Current, deltaTime);
         shake.Advance(deltaTime);
-        if (input.Current.KeysHeld[(int)ShakeKey] && !input.Previous.KeysHeld[(int)ShakeKey])
+        // By the key's edge, so a tap quicker than a frame shakes too.
+        if (input.KeyWentDown((int)ShakeKey))
         {
             shake.Start();
         }

@@ -11,7 +11,7 @@ namespace Panelwork.Engine;
 /// position and Z rotation to the transform. Disabling it, clearing <see cref="Simulated"/> or
 /// deactivating the object takes the body and its colliders out of the simulation until it comes back.
 /// </summary>
-public sealed class Rigidbody2D : Behaviour, ISimulationMember
+public sealed partial class Rigidbody2D : Behaviour, ISimulationMember
 {
     private RigidbodyType2D bodyType = RigidbodyType2D.Dynamic;
     private bool simulated = true;

@@ -12,9 +12,8 @@ namespace Panelwork.Engine;
 /// while it is enabled and its object active; disabling removes its shapes (their contacts end with exit
 /// notices in the next step) and enabling puts them back.
 /// </summary>
-public abstract class Collider2D : Behaviour, ISimulationMember
+public abstract partial class Collider2D : Behaviour, ISimulationMember
 {
-    private const float DefaultFriction = 0.4f;
     private const float PlacementTolerance = 1e-4f;
 
     private Vector2 offset;
@@ -219,6 +218,7 @@ public abstract class Collider2D : Behaviour, ISimulationMember
         {
             ApplyLayerFilter(PhysicsWorld.Require(nameof(Collider2D)).Layers);
         }
+        ApplyMaterialIfChanged();
     }
 
     /// <summary>Sets the shapes' filter from the object's layer and its row of the matrix (the library then re-checks their contacts).</summary>
@@ -268,11 +268,13 @@ public abstract class Collider2D : Behaviour, ISimulationMember
         AddShapes(new ShapeBuilder(this, builtFor.Scale, builtFor.Placement, builtFor.Angle, shapeScratch));
         foreach (var shape in shapeScratch)
         {
-            var fixture = new Fixture(shape) { Tag = this, IsSensor = isTrigger, Friction = DefaultFriction };
+            var fixture = new Fixture(shape) { Tag = this, IsSensor = isTrigger };
             body.Body.Add(fixture);
             fixtures.Add(fixture);
         }
         shapeScratch.Clear();
+        ForgetAppliedMaterial();
+        ApplyMaterialIfChanged();
         ApplyLayerFilter(PhysicsWorld.Require(nameof(Collider2D)).Layers);
         body.Rigidbody?.ApplyMass();
         body.Body.Awake = true;

@@ -8,8 +8,8 @@ namespace Panelwork.Engine;
 /// Base of the 2D joints: ties the <see cref="Rigidbody2D"/> on its object to <see cref="ConnectedBody"/>,
 /// or to a fixed point in the world when there is none (or it was destroyed). The joint is made when both
 /// bodies are in the simulation (at once, or before a later step) and taken out while it is disabled.
-/// A joint whose reaction force goes over <see cref="BreakForce"/> breaks: it is taken out and its
-/// component destroyed at the end of the frame.
+/// A joint whose reaction force goes over <see cref="BreakForce"/> breaks: it is taken out, the
+/// <see cref="IJointBreakHandler2D"/> behaviours on its object are told, and its component is destroyed at the end of the frame.
 /// </summary>
 public abstract class Joint2D : Behaviour, ISimulationMember
 {
@@ -134,19 +134,22 @@ public abstract class Joint2D : Behaviour, ISimulationMember
         world.World.Add(joint);
     }
 
-    internal void CheckBreak(PhysicsWorld world, float deltaTime)
+    /// <summary>Breaks the joint when its reaction force went over <see cref="BreakForce"/>; true when it broke now.</summary>
+    internal bool CheckBreak(PhysicsWorld world, float deltaTime)
     {
         lastStepSeconds = deltaTime;
         if (LibraryJoint is not { } live || float.IsPositiveInfinity(breakForce))
         {
-            return;
+            return false;
         }
-        if (live.GetReactionForce(1f / deltaTime).Length() > breakForce)
+        if (live.GetReactionForce(1f / deltaTime).Length() <= breakForce)
         {
-            broken = true;
-            Release(world);
-            Destroy(this);
+            return false;
         }
+        broken = true;
+        Release(world);
+        Destroy(this);
+        return true;
     }
 
     /// <summary>Makes the library's joint between the connected body (or the world's ground) and this object's body.</summary>

@@ -18,6 +18,8 @@ internal sealed class PhysicsWorld : IEngineSystem
     private readonly List<ISimulationMember> pending = [];
     private readonly ContactTracker contacts;
     private readonly OneWayContacts oneWay = new();
+    private readonly JointBreakNotices jointBreaks = new();
+
     private bool sendingNotices;
 
     public PhysicsWorld()
@@ -107,13 +109,17 @@ internal sealed class PhysicsWorld : IEngineSystem
         }
         foreach (var joint in joints)
         {
-            joint.CheckBreak(this, deltaTime);
+            if (joint.CheckBreak(this, deltaTime))
+            {
+                jointBreaks.Add(joint);
+            }
         }
         contacts.Collect(world);
         sendingNotices = true;
         try
         {
             contacts.Send();
+            jointBreaks.Send();
         }
         finally
         {
