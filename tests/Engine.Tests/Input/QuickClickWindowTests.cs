@@ -44,7 +44,13 @@ public sealed class QuickClickWindowTests : IDisposable
         // The button's centre, from the window's top-left, on the screen.
         var window = Raylib_cs.Raylib.GetWindowPosition();
         Xdotool("mousemove", $"{(int)window.X + (Width / 2)}", $"{(int)window.Y + (Height / 2)}");
-        Frames(loop, 5);
+        // A loaded machine may take a while to map the window and report the pointer over it; the click waits for that.
+        for (var i = 0; i < 200 && !PointerOverButton(); i++)
+        {
+            Frames(loop, 1);
+            Thread.Sleep(10);
+        }
+        Assert.True(PointerOverButton(), $"The pointer never reached the button (it is at {Engine.Input.MousePosition}).");
         Assert.Equal(0, clicks);
 
         // No frame runs while xdotool sends both, so the next poll finds them together.
@@ -58,6 +64,9 @@ public sealed class QuickClickWindowTests : IDisposable
 
         Assert.Equal(1, clicks);
     }
+
+    private static bool PointerOverButton() =>
+        Engine.Input.MousePresent && new Rect(230, 140, 180, 80).Contains(Engine.Input.MousePosition);
 
     private static void Frames(FrameLoop loop, int count)
     {
