@@ -17,7 +17,4 @@ public static class Palette
 
     /// <summary>A paper shadow: the shape's own picture tinted with this, offset down and right.</summary>
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.22f);
-
-    /// <summary>The night sky behind the logo and the credits.</summary>
-    public static readonly Color Night = Color.FromHex("#2A3350");
 }

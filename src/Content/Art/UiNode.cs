@@ -76,14 +76,6 @@ public readonly struct UiNode
     public T Add<T>()
         where T : Component, new() => GameObject.AddComponent<T>();
 
-    public UiNode With<T>(Action<T> set)
-        where T : Component, new()
-    {
-        ArgumentNullException.ThrowIfNull(set);
-        set(Add<T>());
-        return this;
-    }
-
     /// <summary>Shows a picture from <c>assets/Sprites</c>; sliced pictures stretch by their nine-slice border.</summary>
     public Image Picture(string spritePath, Color tint, bool sliced = false)
     {

@@ -24,6 +24,9 @@ public static class UiSprites
     public const string Hills = Folder + "hills";
     public const string Ring = Folder + "ring";
 
+    /// <summary>The frames of the lighthouse lamp's flicker.</summary>
+    public static readonly string[] LampFrames = [Folder + "lamp-1", Folder + "lamp-2", Folder + "lamp-3", Folder + "lamp-2"];
+
     /// <summary>The picture of an icon button.</summary>
     public static string IconPath(Icon icon) => Folder + "icon-" + icon.ToString().ToLowerInvariant();
 

@@ -4,6 +4,7 @@ using Panelwork.Data;
 using Panelwork.Engine;
 using Panelwork.Flow;
 using Panelwork.Framework;
+using Panelwork.Tween.Effects;
 
 namespace Panelwork.Content.Screens;
 
@@ -22,6 +23,8 @@ public static class CreditScreen
     private const float ColumnX = 310f;
     private const float ColumnWidth = 560f;
     private const float HeadingHeight = 60f;
+    private const float TitleRise = 12f;
+    private static readonly Vector2 lampSize = new(120f, 160f);
 
     public static GameObject Build() => Build(ScreenName.Credit);
 
@@ -60,6 +63,7 @@ public static class CreditScreen
             Section(card, "Audio", UiText.MusicAndSounds, DialogId.none, new Vector2(ColumnX, 90f), 210f).Value = audioLines;
         }
 
+        Lamp(screen);
         var version = card.Child("Version").Centre(new Vector2(0f, -240f), new Vector2(cardSize.X - 2 * Spacing.XL, 150f));
         credits.versionLabel = UiLabel.Plain(version, TextRole.Small, Palette.Pencil);
         credits.versionLabel.LineSpacing = 0.9f;
@@ -76,8 +80,23 @@ public static class CreditScreen
         image.Type = ImageType.Sliced;
         image.Color = colour;
         image.RaycastTarget = false;
-        UiLabel.Create(ribbon.Child("Title").Stretch(Spacing.S), UiText.GameTitle, TextRole.Title, Palette.Card);
+        var title = ribbon.Child("Title").Stretch(Spacing.S);
+        UiLabel.Create(title, UiText.GameTitle, TextRole.Title, Palette.Card);
+        // The title rises gently to the right, as if the ribbon were pinned on a slant.
+        title.Add<CurveAnimText>().strength = TitleRise;
         return image;
+    }
+
+    /// <summary>The lighthouse lamp at the foot of the screen, flickering in a loop.</summary>
+    private static void Lamp(UiNode screen)
+    {
+        var lamp = screen.Child("Lamp").Anchor(new Vector2(1f, 0f), new Vector2(-Spacing.XL, Spacing.L), lampSize);
+        lamp.Picture(UiSprites.LampFrames[0], Color.White);
+        var flicker = lamp.Add<LoadingAnimation>();
+        flicker.SpriteFrames = [.. UiSprites.LampFrames.Select(UiSprites.Load).OfType<Sprite>()];
+        flicker.FPS = 6f;
+        flicker.AutoPlay = true;
+        flicker.Loop = true;
     }
 
     /// <summary>A heading with its lines beneath, the top of the heading at <paramref name="top"/>.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Panelwork.Content.Art;
 using Panelwork.Engine;
 
@@ -12,6 +13,8 @@ internal static class LayoutProbe
 {
     // Measuring uses a layout of its own, as the engine's texts do.
     private static readonly TextLayout layout = new();
+
+    private static readonly Regex unbreakable = new(@"[\u2E80-\u9FFF\uF900-\uFAFF\uFF00-\uFFEF]|[^\s\u2E80-\u9FFF\uF900-\uFAFF\uFF00-\uFFEF]+", RegexOptions.Compiled);
 
     /// <summary>Every text under <paramref name="root"/> that is drawn and not see-through, with what it needs.</summary>
     public static List<TextSpot> Texts(Transform root) =>
@@ -39,8 +42,9 @@ internal static class LayoutProbe
         };
         layout.Layout(text.Value, settings, rect);
         var ink = layout.Bounds;
-        // A word too long for the width is broken between letters, which reads as overflow too.
-        var longestWord = text.Value.Split([' ', '\n']).Max(word => layout.Measure(word, settings with { WrapWidth = 0f }).X);
+        // A word too long for the width is broken between letters, which reads as overflow too; CJK text may break
+        // between any two characters, so each of its characters stands alone.
+        var longestWord = unbreakable.Matches(text.Value).Max(word => layout.Measure(word.Value, settings with { WrapWidth = 0f }).X);
         var needs = new Vector2(wraps ? MathF.Max(ink.Width, longestWord) : ink.Width, ink.Height);
         return new TextSpot(Path(text.Transform), text.Value, rect.Size, needs, ScreenRect(text.RectTransform, rect), ScreenRect(text.RectTransform, ink));
     }

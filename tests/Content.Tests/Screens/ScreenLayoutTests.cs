@@ -1,3 +1,4 @@
+using Panelwork.Content.Screens;
 using Panelwork.Content.Windows;
 using Panelwork.Data;
 using Panelwork.Engine;
@@ -52,13 +53,24 @@ public sealed class ScreenLayoutTests
 
     private static void Check(ScreenName screen, LanguageId language, int width, int height)
     {
-        using var host = new EngineHost(new EngineHostOptions { FrameSeconds = FrameSeconds, ScreenWidth = width, ScreenHeight = height });
+        // The device speaks the language too: the logo screen picks its chains by the device's language.
+        var device = language == LanguageId.Chinese ? "zh-CN" : "en";
+        using var host = new EngineHost(new EngineHostOptions { FrameSeconds = FrameSeconds, ScreenWidth = width, ScreenHeight = height, Language = device });
         ScreenStage.Register(screen, language, foundHints: ScreenStage.AllHints);
         SceneManager.LoadScene(ScreenStage.SceneName);
         host.Step(SettleSeconds);
         var shown = Shown(screen);
         Assert.True(shown.Exists() && shown.IsOpened, $"{screen} is open");
         CheckLayout(shown, width, height);
+        // On a Chinese-language device the logo screen shows the age notice after the health advice: both are checked.
+        if (screen == ScreenName.Open && language == LanguageId.Chinese)
+        {
+            Assert.True(shown.Transform.Find("Health")!.GameObject.ActiveSelf, "a Chinese-language device gets the health advice first");
+            host.Step(LogoScreen.HealthSeconds + 0.5);
+            Assert.True(shown.Transform.Find("AgeNotice")!.GameObject.ActiveSelf, "the age notice follows the health advice");
+            Assert.False(shown.Transform.Find("Health")!.GameObject.ActiveSelf);
+            CheckLayout(shown, width, height);
+        }
         // The notebook is checked on every page.
         if (shown.GetComponent<NotebookPager>() is { } pager)
         {
