@@ -8,7 +8,8 @@ namespace Panelwork.Flow;
 /// <summary>
 /// Starts play at a panel: the screen fades to dark, the gameplay object comes on, navigation is frozen until
 /// the panel's open effect releases it, and the panel's level replaces all scenes; once it has loaded the
-/// screen fades back to light.
+/// screen fades back to light onto the closed hole of the hole transition, which then opens on the panel.
+/// The transitions play one at a time, so the hole waits for the light fade's end instead of cutting it off.
 /// </summary>
 public static class GameStart
 {
@@ -53,6 +54,16 @@ public static class GameStart
     private static IEnumerator LightWhenLoaded(AsyncOperation loading, Action light)
     {
         yield return loading;
-        light();
+        var logic = LogicModule.Instance;
+        if (!logic.Exists() || !logic.holeEffect.Exists())
+        {
+            light();
+            yield break;
+        }
+        var hole = logic.holeEffect;
+        // Closed and of the fade's dark, the hole's layer keeps the screen dark while the fade lights up.
+        hole.StopEffect();
+        hole.Show(true);
+        logic.ShowSceneSwitchEffect(FadeSeconds, false, true, () => logic.ShowHoleEffect(true, false, () => hole.Show(false)));
     }
 }
