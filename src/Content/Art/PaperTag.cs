@@ -40,7 +40,7 @@ public static class PaperTag
 
     /// <summary>
     /// The parts every paper button shares, on <paramref name="node"/>: the shadow, the face (the pointer's
-    /// target, tinted by state), the button and its press-in.
+    /// target, tinted by state), the button, its press-in and its tap.
     /// </summary>
     internal static Button Build(UiNode node, string spritePath, bool sliced)
     {
@@ -55,6 +55,7 @@ public static class PaperTag
         var press = node.Add<PressIn>();
         press.face = face.Rect;
         press.button = button;
+        node.Add<TapSound>().button = button;
         return button;
     }
 }

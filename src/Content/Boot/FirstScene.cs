@@ -73,6 +73,7 @@ public static class FirstScene
         sparks.parent = root.uiParent;
         GameAudio.Build(canvas.Transform);
         canvas.AddComponent<ScreenMusic>();
+        canvas.AddComponent<WindowSounds>();
     }
 
     private static CameraAdaption MainCamera()

@@ -1,4 +1,5 @@
 using Panelwork.Audio;
+using Panelwork.Content.Art;
 using Panelwork.Engine;
 
 namespace Panelwork.Content.Boot;
@@ -11,11 +12,13 @@ internal static class GameAudio
 {
     public const string MenuMusic = "menu";
     public const string GameMusic = "game";
+    public const string WindowOpen = "windowOpen";
+    public const string WindowClose = "windowClose";
 
     // Name and own volume of each effect: soft, so that taps and windows never cover the music.
     private static readonly (string Name, float Volume)[] effects =
     [
-        ("panelChange", 0.8f), ("secretOver", 0.8f), ("uiTap", 0.6f), ("windowOpen", 0.6f), ("windowClose", 0.6f),
+        ("panelChange", 0.8f), ("secretOver", 0.8f), (TapSound.ClipName, 0.6f), (WindowOpen, 0.6f), (WindowClose, 0.6f),
     ];
 
     public static AudioSystem Build(Transform parent)
