@@ -32,6 +32,7 @@ public abstract class OrvoDragInput : OrvoUIInput
                 return;
             }
             controlEnable = value;
+            RefreshHand();
             ControlStateChanged();
         }
     }
@@ -73,6 +74,8 @@ public abstract class OrvoDragInput : OrvoUIInput
             OnDragEndHandle(eventData.Position);
         }
     }
+
+    protected override bool IsUsable => controlEnable;
 
     /// <summary>The world point on the depth-0 plane under a screen point, through the main camera.</summary>
     public Vector3 GetWorldPos(Vector2 fingerPos) => OrvoTool.ScreenToWorldPos(fingerPos);

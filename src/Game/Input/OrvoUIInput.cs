@@ -8,6 +8,8 @@ namespace Panelwork.Input;
 /// (pointer events to the object under the pointer, drag events to the object where the drag began, the
 /// selection and keyboard events to the selected object) and hands it to a virtual, empty handler.
 /// Handlers run in step 2 of the frame, before any Update; a derived class calls the base handler first.
+/// While the pointer is over a component that can be used, the cursor is the hand; the event system's exit,
+/// which a component also hears as it is switched off or destroyed, takes it down.
 /// </summary>
 public abstract class OrvoUIInput : BaseObject, IBeginDragHandler, ICancelHandler, IDeselectHandler, IDragHandler, IDropHandler,
     IEndDragHandler, IInitializePotentialDragHandler, IMoveHandler, IPointerClickHandler, IPointerDownHandler, IPointerEnterHandler,
@@ -16,6 +18,14 @@ public abstract class OrvoUIInput : BaseObject, IBeginDragHandler, ICancelHandle
     private const int LeftButton = 0;
     private const int RightButton = 1;
     private const int MiddleButton = 2;
+
+    [NonSerialized]
+    private PointerHand? hand;
+
+    private PointerHand Hand => hand ??= new PointerHand();
+
+    /// <summary>Whether the component takes the pointer now, so that the hand shows over it.</summary>
+    protected virtual bool IsUsable => true;
 
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
@@ -57,13 +67,9 @@ public abstract class OrvoUIInput : BaseObject, IBeginDragHandler, ICancelHandle
     {
     }
 
-    public virtual void OnPointerEnter(PointerEventData eventData)
-    {
-    }
+    public virtual void OnPointerEnter(PointerEventData eventData) => Hand.Enter(ShowsHandNow);
 
-    public virtual void OnPointerExit(PointerEventData eventData)
-    {
-    }
+    public virtual void OnPointerExit(PointerEventData eventData) => Hand.Exit();
 
     public virtual void OnPointerUp(PointerEventData eventData)
     {
@@ -85,10 +91,15 @@ public abstract class OrvoUIInput : BaseObject, IBeginDragHandler, ICancelHandle
     {
     }
 
+    /// <summary>Puts the hand up or down after <see cref="IsUsable"/> changed under the pointer.</summary>
+    protected void RefreshHand() => Hand.Refresh(ShowsHandNow);
+
     /// <summary>The left mouse button; a touch reports it too.</summary>
     protected static bool IsLeftMouse(PointerEventData eventData) => eventData.Button == LeftButton;
 
     protected static bool IsRightMouse(PointerEventData eventData) => eventData.Button == RightButton;
 
     protected static bool IsMiddleMouse(PointerEventData eventData) => eventData.Button == MiddleButton;
+
+    private bool ShowsHandNow => IsUsable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(GameObject);
 }
