@@ -111,7 +111,8 @@ internal sealed class ShellRun : IDisposable
         Host.Click(Middle(target));
     }
 
-    private static Vector2 Middle(Transform target)
+    /// <summary>The screen point in the middle of the UI object <paramref name="target"/>.</summary>
+    public static Vector2 Middle(Transform target)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         target.GetComponent<RectTransform>()!.GetWorldCorners(corners);

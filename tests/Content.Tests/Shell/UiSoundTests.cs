@@ -1,4 +1,3 @@
-using System.Numerics;
 using Panelwork.Audio;
 using Panelwork.Engine;
 using Panelwork.Framework;
@@ -15,7 +14,7 @@ public sealed class UiSoundTests : IDisposable
     {
         using var run = new ShellRun(dataFolder);
         ToMenu(run);
-        var options = Middle(GUIControl.CurrentScene!.Transform.Find(ShellRun.MenuOptions)!);
+        var options = ShellRun.Middle(GUIControl.CurrentScene!.Transform.Find(ShellRun.MenuOptions)!);
 
         run.Host.MovePointer(options);
         run.Host.Frames(3);
@@ -37,15 +36,15 @@ public sealed class UiSoundTests : IDisposable
         run.Tap(ShellRun.MenuPlay);
         run.WaitForPanel("1");
         run.Host.Step(1.0);
-        var next = GUIControl.CurrentScene!.Transform.Find("Back")!;
-        next.GetComponent<Button>()!.Interactable = false;
+        var back = GUIControl.CurrentScene!.Transform.Find("Back")!.GetComponent<Button>()!;
+        back.Interactable = false;
         StopAll();
 
         run.Tap("Back");
         run.Host.Frame();
         Assert.False(Sounding("uiTap"));
 
-        next.GetComponent<Button>()!.Interactable = true;
+        back.Interactable = true;
         run.Tap("Back");
         run.Host.Frame();
         Assert.True(Sounding("uiTap"));
@@ -99,12 +98,5 @@ public sealed class UiSoundTests : IDisposable
         {
             player.Stop();
         }
-    }
-
-    private static Vector2 Middle(Transform target)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        target.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
     }
 }
