@@ -26,12 +26,12 @@ public static class AntiPrivacyWindow
         var card = ProtectionUi.Card(window, cardSize, "用户隐私保护提示");
         ScreenMotions.Popup(manager, card.GameObject);
 
-        var body = ProtectionUi.Label(card.Child("Summary").Centre(new Vector2(0f, 170f), new Vector2(cardSize.X - 2 * Spacing.XL, 230f)), Summary, TextRole.Body, Palette.Pencil);
+        var body = ProtectionUi.Label(card.Child("Summary").Centre(new Vector2(0f, 150f), new Vector2(cardSize.X - 2 * Spacing.XL, 210f)), Summary, TextRole.Body, Palette.Pencil);
         body.Alignment = TextAnchor.UpperLeft;
         body.LineSpacing = 1.15f;
-        var link = ProtectionUi.Tag(card.Transform, "PolicyLink", "阅读隐私政策", new Vector2(0f, 5f)).Button;
+        var link = ProtectionUi.Tag(card.Transform, "PolicyLink", "阅读隐私政策", new Vector2(0f, -5f)).Button;
         link.OnClick.AddPersistentListener(manager, static m => m.ClickPrivacyBtn());
-        manager.agreeToggle = ConsentBox(card, new Vector2(0f, -100f));
+        manager.agreeToggle = ConsentBox(card, new Vector2(0f, -120f));
 
         var gap = ProtectionUi.TagWidth / 2f + Spacing.M;
         var (agree, agreeCaption) = ProtectionUi.Tag(card.Transform, "Agree", "同意并继续", new Vector2(-gap, -cardSize.Y / 2f + Spacing.L + Spacing.TagHeight / 2f));
@@ -47,12 +47,14 @@ public static class AntiPrivacyWindow
 
     private static Toggle ConsentBox(UiNode card, Vector2 position)
     {
-        var row = card.Child("Consent").Centre(position, new Vector2(620f, 80f));
+        var row = card.Child("Consent").Centre(position, new Vector2(540f, 80f));
         var box = row.Child("Box").Anchor(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(BoxSize, BoxSize)).Picture(UiSprites.Box, Color.White);
         box.RaycastTarget = true;
         var tick = UiNode.Under(box.Transform, "Tick").Stretch().Picture(UiSprites.Tick, Color.White);
         var caption = ProtectionUi.Label(row.Child("Label").Stretch(new Vector4(BoxSize + Spacing.M, 0f, 0f, 0f)), "我已阅读并同意《隐私政策》", TextRole.Body);
         caption.Alignment = TextAnchor.MiddleLeft;
+        // A tap on the words ticks the box too.
+        caption.RaycastTarget = true;
         var toggle = row.Add<Toggle>();
         toggle.TargetGraphic = box;
         toggle.Graphic = tick;

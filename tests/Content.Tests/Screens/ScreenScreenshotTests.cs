@@ -52,6 +52,15 @@ public sealed class ScreenScreenshotTests : IDisposable
     [ScreenshotFact]
     public void TheGameScreenShowsItsButtons() => Shoot(ScreenName.Game, LanguageId.English, "game");
 
+    [ScreenshotFact]
+    public void ThePrivacyConsentShowsOverTheBackdrop() => Shoot(ScreenName.AntiAddictionPrivacyWindow, LanguageId.Chinese, "privacy-zh");
+
+    [ScreenshotFact]
+    public void ThePrivacyPolicyShowsOverTheBackdrop() => Shoot(ScreenName.AntiAddictionPrivacyDetailWindow, LanguageId.Chinese, "policy-zh");
+
+    [ScreenshotFact]
+    public void TheRegistrationShowsOverTheBackdrop() => Shoot(ScreenName.AntiAddictionRegister, LanguageId.Chinese, "register-zh");
+
     private void Shoot(ScreenName screen, LanguageId language, string name)
     {
         var path = Path.Combine(folder, name + ".png");
