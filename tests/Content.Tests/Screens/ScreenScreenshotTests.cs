@@ -61,6 +61,12 @@ public sealed class ScreenScreenshotTests : IDisposable
     [ScreenshotFact]
     public void TheRegistrationShowsOverTheBackdrop() => Shoot(ScreenName.AntiAddictionRegister, LanguageId.Chinese, "register-zh");
 
+    [ScreenshotFact]
+    public void TheHealthNoticeShowsOverTheBackdrop() => Shoot(ScreenName.AntiAddictionWarningWindow, LanguageId.Chinese, "health-notice-zh");
+
+    [ScreenshotFact]
+    public void TheAgeNoticeShowsOverTheBackdrop() => Shoot(ScreenName.AgeTipWindow, LanguageId.Chinese, "age-notice-zh");
+
     private void Shoot(ScreenName screen, LanguageId language, string name)
     {
         var path = Path.Combine(folder, name + ".png");
