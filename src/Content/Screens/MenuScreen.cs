@@ -61,7 +61,7 @@ public static class MenuScreen
         AgeRating(screen);
         // Over the menu and under every window: darkens the menu while the registration or a notice is open.
         var dark = screen.Child("ProtectionDark").Stretch();
-        dark.Fill(new Color(0.1f, 0.08f, 0.06f, 0.55f)).RaycastTarget = true;
+        dark.Fill(Palette.Ink with { A = 0.45f }).RaycastTarget = true;
         dark.GameObject.SetActive(false);
         screen.Add<ShowIfAddictionWindowShow>().dark = dark.GameObject;
         return screen.GameObject;

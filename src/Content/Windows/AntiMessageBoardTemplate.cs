@@ -19,8 +19,7 @@ public static class AntiMessageBoardTemplate
         group.BlocksRaycasts = false;
         group.Alpha = 0f;
         var board = node.Add<AntiMessageBoard>();
-        node.Child("Shadow").Stretch(new Vector4(Spacing.ShadowX, -Spacing.ShadowY, -Spacing.ShadowX, Spacing.ShadowY)).Picture(UiSprites.Card, Palette.Shadow, sliced: true);
-        board.bgImg = node.Child("Back").Stretch().Picture(UiSprites.Card, Color.White, sliced: true);
+        board.bgImg = ProtectionUi.Strip(node);
         board.normalColor = Color.White;
         board.errorColor = new Color(1f, 0.78f, 0.72f, 1f);
         board.contentText = ProtectionUi.Label(node.Child("Text").Stretch(new Vector4(Spacing.L, Spacing.XS, Spacing.L, Spacing.XS)), "", TextRole.Body);

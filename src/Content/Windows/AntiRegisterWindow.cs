@@ -50,8 +50,7 @@ public static class AntiRegisterWindow
     private static InputField Field(UiNode card, string name, string placeholder, float y, int limit)
     {
         var node = card.Child(name).Centre(new Vector2(0f, y), fieldSize);
-        node.Child("Shadow").Stretch(new Vector4(Spacing.ShadowX, -Spacing.ShadowY, -Spacing.ShadowX, Spacing.ShadowY)).Picture(UiSprites.Card, Palette.Shadow, sliced: true);
-        var back = node.Child("Back").Stretch().Picture(UiSprites.Card, Color.White, sliced: true);
+        var back = ProtectionUi.Strip(node);
         back.RaycastTarget = true;
         var field = node.Add<InputField>();
         field.TargetGraphic = back;

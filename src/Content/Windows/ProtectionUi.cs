@@ -43,6 +43,13 @@ public static class ProtectionUi
         return (button, Label(face, caption, TextRole.Caption));
     }
 
+    /// <summary>A paper strip filling <paramref name="node"/>, over its offset shadow; gives back the strip's picture.</summary>
+    public static Image Strip(UiNode node)
+    {
+        node.Child("Shadow").Stretch(new Vector4(Spacing.ShadowX, -Spacing.ShadowY, -Spacing.ShadowX, Spacing.ShadowY)).Picture(UiSprites.Card, Palette.Shadow, sliced: true);
+        return node.Child("Back").Stretch().Picture(UiSprites.Card, Color.White, sliced: true);
+    }
+
     /// <summary>The round close button in the card's top-right corner.</summary>
     public static Button CloseButton(UiNode card) =>
         RoundButton.Create(card.Transform, "Close", Icon.Close, new Vector2(1f, 1f), new Vector2(Spacing.M, Spacing.M));

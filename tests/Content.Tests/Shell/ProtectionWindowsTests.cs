@@ -64,11 +64,7 @@ public sealed class ProtectionWindowsTests : IDisposable
     public void AGuestGetsTheMessageBoardOverEverythingAndThePlayTimeDisplay()
     {
         using var run = new ShellRun(dataFolder, "zh-CN", platform: RuntimePlatform.WindowsPlayer);
-        run.WaitForScene(ScreenName.Menu);
-        AntiSaveSystem.HasAgreePrivacy = true;
-        AntiAddictionRegisterWindow.Open();
-        run.RunUntil(static () => GUIControl.CurrentWindow is AntiAddictionRegisterWindow, "the registration window");
-        run.Host.Step(PopSeconds);
+        ReachRegistration(run);
 
         run.TapInWindow("Card/Guest");
         run.Host.Step(AntiMessageBoard.FadeSeconds + 0.1);
@@ -86,9 +82,45 @@ public sealed class ProtectionWindowsTests : IDisposable
         Assert.Equal("今日已玩0分钟 / 共60分钟", display.contentText!.Value);
     }
 
+    [Fact]
+    public void TheRegistrationExplainsAMissingNumberOnTheCardAndAMissingNetworkOnTheBoard()
+    {
+        using var run = new ShellRun(dataFolder, "zh-CN", platform: RuntimePlatform.WindowsPlayer);
+        var register = ReachRegistration(run);
+
+        run.TapInWindow("Card/Confirm");
+        Assert.Equal(AntiAddictionRegisterWindow.EmptyIdText, register.errorText!.Value);
+        Assert.True(register.errorText.GameObject.ActiveInHierarchy);
+        run.Host.Step(2.1);
+        Assert.Equal("", register.errorText.Value);
+
+        register.nameInputField!.Value = "张三";
+        register.idInputField!.Value = "11010520100101001X";
+        run.TapInWindow("Card/Confirm");
+        run.Host.Step(AntiMessageBoard.FadeSeconds);
+        var board = Assert.Single(ShellRun.Root.uiParent!.GetComponentsInChildren<AntiMessageBoard>());
+        Assert.Equal(AntiAddictionRegisterWindow.NoNetworkText, board.contentText!.Value);
+        Assert.Equal(board.errorColor, board.bgImg!.Color);
+        Assert.False(register.loading!.ActiveSelf);
+        Assert.True(GUIControl.IsWindowShow(AntiAddictionRegisterWindow.WINDOW_NAME), "the player stays at the registration");
+    }
+
     public void Dispose()
     {
         Directory.Delete(dataFolder, recursive: true);
+    }
+
+    /// <summary>From the menu, with the policy agreed earlier: the health notice, then the registration once it is closed.</summary>
+    private static AntiAddictionRegisterWindow ReachRegistration(ShellRun run)
+    {
+        run.WaitForScene(ScreenName.Menu);
+        AntiSaveSystem.HasAgreePrivacy = true;
+        run.RunUntil(static () => GUIControl.CurrentWindow is AntiAddictionWarningWindow, "the health notice");
+        run.Host.Step(PopSeconds);
+        run.TapInWindow("Card/Close");
+        run.RunUntil(static () => GUIControl.CurrentWindow is AntiAddictionRegisterWindow, "the registration window");
+        run.Host.Step(PopSeconds);
+        return (AntiAddictionRegisterWindow)GUIControl.CurrentWindow!;
     }
 
     private static List<string> Texts(OrvoScreen window) =>
