@@ -61,6 +61,24 @@ public sealed class ProtectionWindowsTests : IDisposable
     }
 
     [Fact]
+    public void TheMenuBadgeShowsTheRatingsPictureAndOpensTheAgeNotice()
+    {
+        using var run = new ShellRun(dataFolder, "zh-CN", platform: RuntimePlatform.WindowsPlayer);
+        run.WaitForScene(ScreenName.Menu);
+        var badge = GUIControl.CurrentScene!.Transform.Find("AgeTip")!.GetComponent<AgeTipButton>()!;
+        Assert.Equal(3, badge.icons.Length);
+        Assert.All(badge.icons, static icon => Assert.NotNull(icon));
+        // The badge takes its picture when it starts, in the menu's first frame.
+        run.Host.Frame();
+        Assert.Same(badge.icons[(int)AntiSetting.Instance.aboveAge], badge.button!.GetComponent<Image>()!.Sprite);
+
+        run.Tap("AgeTip");
+        run.RunUntil(static () => GUIControl.IsWindowShow(AgeTipWindow.WINDOW_NAME), "the age notice");
+        var notice = GUIControl.GetWindow(AgeTipWindow.WINDOW_NAME)!;
+        Assert.Contains(AntiSetting.Instance.ageTipContent, Texts(notice));
+    }
+
+    [Fact]
     public void AGuestGetsTheMessageBoardOverEverythingAndThePlayTimeDisplay()
     {
         using var run = new ShellRun(dataFolder, "zh-CN", platform: RuntimePlatform.WindowsPlayer);
