@@ -35,6 +35,9 @@ public sealed class ScreenScreenshotTests : IDisposable
     public void TheMenuShowsOnPaper() => Shoot(ScreenName.Menu, LanguageId.English, "menu");
 
     [ScreenshotFact]
+    public void TheMenuShowsTheAgeBadgeOnAChineseDesktop() => Shoot(ScreenName.Menu, LanguageId.Chinese, "menu-zh-desktop", RuntimePlatform.WindowsPlayer);
+
+    [ScreenshotFact]
     public void TheOptionsShowInEnglish() => Shoot(ScreenName.Option, LanguageId.English, "options-en");
 
     [ScreenshotFact]
@@ -67,11 +70,11 @@ public sealed class ScreenScreenshotTests : IDisposable
     [ScreenshotFact]
     public void TheAgeNoticeShowsOverTheBackdrop() => Shoot(ScreenName.AgeTipWindow, LanguageId.Chinese, "age-notice-zh");
 
-    private void Shoot(ScreenName screen, LanguageId language, string name)
+    private void Shoot(ScreenName screen, LanguageId language, string name, RuntimePlatform? platform = null)
     {
         var path = Path.Combine(folder, name + ".png");
         var backend = new RaylibBackend(new WindowOptions { Width = Width, Height = Height, VSync = false, Resizable = false, HighDpi = false });
-        using (var runner = new GameRunner(backend, new EngineSettings { PersistentDataPath = folder, AudioDevice = false }))
+        using (var runner = new GameRunner(backend, new EngineSettings { PersistentDataPath = folder, AudioDevice = false, PlatformOverride = platform, LanguageOverride = platform is null ? null : "zh-CN" }))
         {
             ScreenStage.Register(screen, language, quitAfter: ShowSeconds, foundHints: [TipsObjectId.Tips5For10, TipsObjectId.Tips7For20]);
             Assert.False(runner.Run(ScreenStage.SceneName, screenshotPath: path).Crashed);
