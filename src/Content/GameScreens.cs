@@ -2,6 +2,7 @@ using Panelwork.Content.Screens;
 using Panelwork.Content.Windows;
 using Panelwork.Engine;
 using Panelwork.Framework;
+using Panelwork.Protection;
 
 namespace Panelwork.Content;
 
@@ -29,6 +30,18 @@ public static class GameScreens
         (ScreenName.Notebook, NotebookWindow.Build),
         (ScreenName.Alert, AlertWindow.Build),
         (ScreenName.Exit, ExitWindow.Build),
+        (ScreenName.AntiAddictionRegister, AntiRegisterWindow.Build),
+        (ScreenName.AntiAddictionWarningWindow, AntiWarningWindow.Build),
+        (ScreenName.AntiAddictionPrivacyWindow, AntiPrivacyWindow.Build),
+        (ScreenName.AntiAddictionPrivacyDetailWindow, AntiPolicyWindow.Build),
+        (ScreenName.AgeTipWindow, AntiAgeWindow.Build),
+    ];
+
+    /// <summary>The protection layer's own templates, loaded by their bare names.</summary>
+    private static readonly (string Path, Func<GameObject> Build)[] widgets =
+    [
+        (AntiMessageBoard.TemplatePath, AntiMessageBoardTemplate.Build),
+        (AntiTimeUI.TemplatePath, AntiTimeUITemplate.Build),
     ];
 
     /// <summary>The scenes registered here, in the order of the scene table.</summary>
@@ -47,6 +60,10 @@ public static class GameScreens
         foreach (var (name, build) in windows)
         {
             Resources.RegisterTemplate(WindowFolder + "/" + name, build);
+        }
+        foreach (var (path, build) in widgets)
+        {
+            Resources.RegisterTemplate(path, build);
         }
     }
 

@@ -4,6 +4,7 @@ using Panelwork.Data;
 using Panelwork.Engine;
 using Panelwork.Flow;
 using Panelwork.Framework;
+using Panelwork.Protection;
 
 namespace Panelwork.Content.Screens;
 
@@ -16,6 +17,9 @@ public static class MenuScreen
     private const float TagGap = Spacing.S;
     private static readonly Vector2 cardSize = new(Spacing.TagWidth + 2 * Spacing.XL, 4 * Spacing.TagHeight + 3 * TagGap + 2 * Spacing.L);
     private static readonly Vector2 cardCentre = new(0f, -70f);
+
+    /// <summary>The age-rating badges, in the order of <see cref="AgeTipType"/>.</summary>
+    private static readonly string[] ageIcons = ["age-8", "age-12", "age-16"];
 
     public static GameObject Build()
     {
@@ -53,7 +57,27 @@ public static class MenuScreen
         var version = screen.Child("Version").Anchor(new Vector2(1f, 0f), new Vector2(-Spacing.L, Spacing.M), new Vector2(240f, 44f));
         menu.versionLabel = UiLabel.Plain(version, TextRole.Small, Palette.Card);
         menu.versionLabel.Alignment = TextAnchor.MiddleRight;
+
+        AgeRating(screen);
+        // Over the menu and under every window: darkens the menu while the registration or a notice is open.
+        var dark = screen.Child("ProtectionDark").Stretch();
+        dark.Fill(Palette.Ink with { A = 0.45f }).RaycastTarget = true;
+        dark.GameObject.SetActive(false);
+        screen.Add<ShowIfAddictionWindowShow>().dark = dark.GameObject;
         return screen.GameObject;
+    }
+
+    /// <summary>The age-rating badge in the top-left corner; it switches itself off where the protection layer does not run.</summary>
+    private static void AgeRating(UiNode screen)
+    {
+        var node = screen.Child("AgeTip").Anchor(new Vector2(0f, 1f), new Vector2(Spacing.EdgeInset, -Spacing.M), new Vector2(120f, 150f));
+        var image = node.Add<Image>();
+        var button = node.Add<Button>();
+        button.TargetGraphic = image;
+        button.Colors = PaperTag.Looks;
+        var rating = node.Add<AgeTipButton>();
+        rating.button = button;
+        rating.icons = [.. ageIcons.Select(static path => UiSprites.Load(UiSprites.Folder + path)!)];
     }
 
     private static void Tag(UiNode card, string name, DialogId caption, float y, MenuSceneManager menu, Action<MenuSceneManager> click) =>

@@ -4,13 +4,16 @@ using Panelwork.Data;
 using Panelwork.Engine;
 using Panelwork.Flow;
 using Panelwork.Framework;
+using Panelwork.Protection;
 
 namespace Panelwork.Content.Tests.Screens;
 
 /// <summary>
 /// Every screen and window, in English and in Simplified Chinese, on a wide and on a nearly square screen (the
 /// root scales the canvas by the screen's shape): no text overflows its box, no two texts overlap,
-/// every character has a glyph in the shipped faces, and every button can be reached on the screen.
+/// every character has a glyph in the shipped faces, and every button can be reached on the screen. The
+/// minor-protection windows appear only on Chinese-language devices and are checked in Chinese; the menu in
+/// Chinese is checked on a desktop where the protection layer runs, so with its age-rating badge.
 /// </summary>
 public sealed class ScreenLayoutTests
 {
@@ -19,12 +22,22 @@ public sealed class ScreenLayoutTests
     /// <summary>Seconds for the opening motions to end; the logo screen then shows its first card.</summary>
     private const float SettleSeconds = 1.2f;
 
+    private static readonly ScreenName[] protectionWindows =
+    [
+        AntiAddictionRegisterWindow.WINDOW_NAME,
+        AntiAddictionWarningWindow.WINDOW_NAME,
+        AntiAddictionPrivacyWindow.WINDOW_NAME,
+        AntiPrivacyDetailWindow.WINDOW_NAME,
+        AgeTipWindow.WINDOW_NAME,
+    ];
+
     public static TheoryData<ScreenName, LanguageId, int, int> Cases()
     {
         var cases = new TheoryData<ScreenName, LanguageId, int, int>();
         foreach (var screen in GameScreens.SceneNames.Concat(GameScreens.WindowNames))
         {
-            foreach (var language in new[] { LanguageId.English, LanguageId.Chinese })
+            LanguageId[] languages = protectionWindows.Contains(screen) ? [LanguageId.Chinese] : [LanguageId.English, LanguageId.Chinese];
+            foreach (var language in languages)
             {
                 foreach (var (width, height) in new[] { (1920, 1080), (1280, 1024) })
                 {
@@ -55,13 +68,18 @@ public sealed class ScreenLayoutTests
     {
         // The device speaks the language too: the logo screen picks its chains by the device's language.
         var device = language == LanguageId.Chinese ? "zh-CN" : "en";
-        using var host = new EngineHost(new EngineHostOptions { FrameSeconds = FrameSeconds, ScreenWidth = width, ScreenHeight = height, Language = device });
+        var platform = language == LanguageId.Chinese ? RuntimePlatform.WindowsPlayer : RuntimePlatform.LinuxPlayer;
+        using var host = new EngineHost(new EngineHostOptions { FrameSeconds = FrameSeconds, ScreenWidth = width, ScreenHeight = height, Language = device, Platform = platform });
         ScreenStage.Register(screen, language, foundHints: ScreenStage.AllHints);
         SceneManager.LoadScene(ScreenStage.SceneName);
         host.Step(SettleSeconds);
         var shown = Shown(screen);
         Assert.True(shown.Exists() && shown.IsOpened, $"{screen} is open");
         CheckLayout(shown, width, height);
+        if (screen == ScreenName.Menu)
+        {
+            Assert.Equal(language == LanguageId.Chinese, shown.Transform.Find("AgeTip")!.GameObject.ActiveSelf);
+        }
         // On a Chinese-language device the logo screen shows the age notice after the health advice: both are checked.
         if (screen == ScreenName.Open && language == LanguageId.Chinese)
         {

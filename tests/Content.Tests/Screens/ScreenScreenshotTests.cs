@@ -35,6 +35,9 @@ public sealed class ScreenScreenshotTests : IDisposable
     public void TheMenuShowsOnPaper() => Shoot(ScreenName.Menu, LanguageId.English, "menu");
 
     [ScreenshotFact]
+    public void TheMenuShowsTheAgeBadgeOnAChineseDesktop() => Shoot(ScreenName.Menu, LanguageId.Chinese, "menu-zh-desktop", RuntimePlatform.WindowsPlayer);
+
+    [ScreenshotFact]
     public void TheOptionsShowInEnglish() => Shoot(ScreenName.Option, LanguageId.English, "options-en");
 
     [ScreenshotFact]
@@ -52,11 +55,26 @@ public sealed class ScreenScreenshotTests : IDisposable
     [ScreenshotFact]
     public void TheGameScreenShowsItsButtons() => Shoot(ScreenName.Game, LanguageId.English, "game");
 
-    private void Shoot(ScreenName screen, LanguageId language, string name)
+    [ScreenshotFact]
+    public void ThePrivacyConsentShowsOverTheBackdrop() => Shoot(ScreenName.AntiAddictionPrivacyWindow, LanguageId.Chinese, "privacy-zh");
+
+    [ScreenshotFact]
+    public void ThePrivacyPolicyShowsOverTheBackdrop() => Shoot(ScreenName.AntiAddictionPrivacyDetailWindow, LanguageId.Chinese, "policy-zh");
+
+    [ScreenshotFact]
+    public void TheRegistrationShowsOverTheBackdrop() => Shoot(ScreenName.AntiAddictionRegister, LanguageId.Chinese, "register-zh");
+
+    [ScreenshotFact]
+    public void TheHealthNoticeShowsOverTheBackdrop() => Shoot(ScreenName.AntiAddictionWarningWindow, LanguageId.Chinese, "health-notice-zh");
+
+    [ScreenshotFact]
+    public void TheAgeNoticeShowsOverTheBackdrop() => Shoot(ScreenName.AgeTipWindow, LanguageId.Chinese, "age-notice-zh");
+
+    private void Shoot(ScreenName screen, LanguageId language, string name, RuntimePlatform? platform = null)
     {
         var path = Path.Combine(folder, name + ".png");
         var backend = new RaylibBackend(new WindowOptions { Width = Width, Height = Height, VSync = false, Resizable = false, HighDpi = false });
-        using (var runner = new GameRunner(backend, new EngineSettings { PersistentDataPath = folder, AudioDevice = false }))
+        using (var runner = new GameRunner(backend, new EngineSettings { PersistentDataPath = folder, AudioDevice = false, PlatformOverride = platform, LanguageOverride = platform is null ? null : "zh-CN" }))
         {
             ScreenStage.Register(screen, language, quitAfter: ShowSeconds, foundHints: [TipsObjectId.Tips5For10, TipsObjectId.Tips7For20]);
             Assert.False(runner.Run(ScreenStage.SceneName, screenshotPath: path).Crashed);
