@@ -1,5 +1,6 @@
 using System.Numerics;
 using Panelwork.Content.Art;
+using Panelwork.Content.Windows;
 using Panelwork.Data;
 using Panelwork.Engine;
 using Panelwork.Flow;
@@ -59,6 +60,8 @@ public static class MenuScreen
         menu.versionLabel.Alignment = TextAnchor.MiddleRight;
 
         AgeRating(screen);
+        // A minor's or guest's play time today; it shows itself only for them, where the protection layer runs.
+        AntiTimeUITemplate.Place(screen, new Vector2(1f, 0f), new Vector2(-Spacing.L, Spacing.XXL));
         // Over the menu and under every window: darkens the menu while the registration or a notice is open.
         var dark = screen.Child("ProtectionDark").Stretch();
         dark.Fill(Palette.Ink with { A = 0.45f }).RaycastTarget = true;

@@ -93,8 +93,7 @@ public sealed class ProtectionWindowsTests : IDisposable
         run.Host.Step(AntiMessageBoard.StaySeconds + AntiMessageBoard.FadeSeconds + 0.1);
         Assert.Empty(ShellRun.Root.uiParent!.GetComponentsInChildren<AntiMessageBoard>());
 
-        var display = AntiTimeUI.Create(GUIControl.CurrentScene!.Transform);
-        Assert.NotNull(display);
+        var display = Assert.Single(GUIControl.CurrentScene!.GetComponentsInChildren<AntiTimeUI>(includeInactive: true));
         run.Host.Frame();
         Assert.True(display.child!.ActiveSelf, "a guest on the menu sees the play time");
         Assert.Equal("今日已玩0分钟 / 共60分钟", display.contentText!.Value);
