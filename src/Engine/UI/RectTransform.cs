@@ -105,6 +105,25 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>
+    /// Puts the pivot at <paramref name="worldPosition"/> by moving <see cref="AnchoredPosition"/>, so the next layout
+    /// pass keeps it there (setting <see cref="Transform.Position"/> alone is undone by the layout when it runs).
+    /// </summary>
+    public void SetPivotWorldPosition(Vector3 worldPosition)
+    {
+        if (!CheckAlive(nameof(SetPivotWorldPosition)))
+        {
+            return;
+        }
+        var parent = Transform.Parent;
+        var local = parent is null ? worldPosition : Vector3.Transform(worldPosition, parent.WorldToLocalMatrix);
+        var parentRect = parent?.GameObject.GetComponent<RectTransform>() is { } parentRectTransform ? parentRectTransform.Rect : default;
+        var min = parentRect.Min + (parentRect.Size * anchorMin);
+        var max = parentRect.Min + (parentRect.Size * anchorMax);
+        AnchoredPosition = new Vector2(local.X, local.Y) - (min + ((max - min) * pivot));
+        Transform.LocalPosition = local;
+    }
+
     /// <summary>The rectangle in its own local space, the pivot at the origin.</summary>
     public Rect Rect
     {

@@ -49,6 +49,7 @@ public sealed class FirstSceneTests : IDisposable
         run.Host.Frame();
         var spark = Assert.Single(Sparks(top));
         Assert.True(spark.ActiveSelf);
+        Assert.Equal(new Vector2(300f, 200f), SparkCentre(spark));
         run.Host.Step(0.5);
         Assert.False(spark.ActiveSelf);
 
@@ -56,6 +57,7 @@ public sealed class FirstSceneTests : IDisposable
         run.Host.Frame();
         Assert.Same(spark, Assert.Single(Sparks(top)));
         Assert.True(spark.ActiveSelf);
+        Assert.Equal(new Vector2(900f, 700f), SparkCentre(spark));
     }
 
     [Fact]
@@ -78,4 +80,13 @@ public sealed class FirstSceneTests : IDisposable
 
     private static List<GameObject> Sparks(Transform top) =>
         [.. Enumerable.Range(0, top.ChildCount).Select(top.GetChild).Select(static t => t.GameObject).Where(static g => g.GetComponent<Spark>() is not null)];
+
+    /// <summary>Where a spark is drawn after the layout pass: the middle of its rectangle on the screen.</summary>
+    private static Vector2 SparkCentre(GameObject spark)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        spark.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2f;
+        return new Vector2(MathF.Round(centre.X, 2), MathF.Round(centre.Y, 2));
+    }
 }

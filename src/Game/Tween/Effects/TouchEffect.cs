@@ -37,7 +37,16 @@ public sealed class TouchEffect : BaseObject
         var placed = spark.Transform;
         placed.SetParent(parent, false);
         placed.LocalScale = Vector3.One;
-        placed.Position = new Vector3(point.X, point.Y, 0f);
+        var position = new Vector3(point.X, point.Y, 0f);
+        // A spark on a UI layer is placed through its anchors, or the next layout pass would move it back.
+        if (spark.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.SetPivotWorldPosition(position);
+        }
+        else
+        {
+            placed.Position = position;
+        }
         spark.GetComponent<EventsEvent>()?.EventOn();
     }
 }
