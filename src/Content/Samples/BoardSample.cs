@@ -26,11 +26,11 @@ public static class BoardSample
 
     private static void Build()
     {
-        PuzzleSampleArt.AddCamera();
-        PuzzleSampleArt.AddSprite("Backdrop", "Sprites/BoardSample/backdrop", Vector3.Zero, order: 0);
-        PuzzleSampleArt.AddCaption("Title", "Fill the three bottom rows", new Vector3(-6.2f, 3.2f, 0f), 40);
-        PuzzleSampleArt.AddCaption("Help", "Drag a block to slide it\nTap a block to turn it\nR starts again", new Vector3(-6.2f, 1.4f, 0f), 36, "#2F6F73");
-        var solved = PuzzleSampleArt.AddCaption("Solved", "The rows are full!", new Vector3(6.3f, 2.5f, 0f), 52, "#B5523B");
+        SampleArt.AddRestartKey(SampleArt.AddCamera());
+        SampleArt.AddPicture("Backdrop", "Sprites/BoardSample/backdrop", Vector3.Zero, order: 0);
+        SampleArt.AddText("Title", "Fill the three bottom rows", new Vector3(-6.2f, 3.2f, 0f), 40);
+        SampleArt.AddText("Help", "Drag a block to slide it\nTap a block to turn it\nR starts again", new Vector3(-6.2f, 1.4f, 0f), 36, "#2F6F73");
+        var solved = SampleArt.AddText("Solved", "The rows are full!", new Vector3(6.3f, 2.5f, 0f), 52, "#B5523B");
         solved.GameObject.SetActive(false);
 
         var board = new GameObject("Board");
@@ -82,7 +82,7 @@ public static class BoardSample
     {
         var template = GameObject.CreateTemplate("BoardCell");
         var renderer = template.AddComponent<SpriteRenderer>();
-        renderer.Sprite = PuzzleSampleArt.Picture("Sprites/BoardSample/cell");
+        renderer.Sprite = SampleArt.Picture("Sprites/BoardSample/cell");
         renderer.SortingOrder = 3;
         template.AddComponent<BoxCollider2D>().Size = Vector2.One;
         template.AddComponent<DragTetris>();
@@ -92,11 +92,11 @@ public static class BoardSample
     /// <summary>The lit lamp of goal row <paramref name="index"/> (0 the topmost), shown while the row is full.</summary>
     private static TetrisController.LineSwitch Lamp(int index)
     {
-        var lamp = PuzzleSampleArt.AddSprite($"Lamp {index}", "Sprites/BoardSample/lamp", new Vector3(LampX, firstCell.Y - (Height - GoalRows + index), 0f), order: 4);
-        lamp.GameObject.SetActive(false);
+        var lamp = SampleArt.AddPicture($"Lamp {index}", "Sprites/BoardSample/lamp", new Vector3(LampX, firstCell.Y - (Height - GoalRows + index), 0f), order: 4);
+        lamp.SetActive(false);
         var lineSwitch = new TetrisController.LineSwitch();
-        lineSwitch.onEvent.AddPersistentListener(lamp.GameObject, static go => go.SetActive(true));
-        lineSwitch.offEvent.AddPersistentListener(lamp.GameObject, static go => go.SetActive(false));
+        lineSwitch.onEvent.AddPersistentListener(lamp, static go => go.SetActive(true));
+        lineSwitch.offEvent.AddPersistentListener(lamp, static go => go.SetActive(false));
         return lineSwitch;
     }
 }

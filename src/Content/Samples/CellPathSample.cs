@@ -60,7 +60,7 @@ internal static class CellPathSample
         game.drawLine = lines;
         drag.game = game;
 
-        var joined = PuzzleSampleArt.AddCaption("Joined", "Every cell is joined!", new Vector3(4.2f, -4.0f, 0f), 44, "#B5523B");
+        var joined = SampleArt.AddText("Joined", "Every cell is joined!", new Vector3(4.2f, -4.0f, 0f), 44, "#B5523B");
         var keys = root.AddComponent<LayoutKeys>();
         keys.game = game;
         keys.joined = joined.GameObject;
@@ -95,7 +95,7 @@ internal static class CellPathSample
         if (picture is not null)
         {
             var renderer = part.AddComponent<SpriteRenderer>();
-            renderer.Sprite = PuzzleSampleArt.Picture(picture);
+            renderer.Sprite = SampleArt.Picture(picture);
             renderer.SortingOrder = order;
         }
         return part;

@@ -14,11 +14,11 @@ public static class GridSample
 
     private static void Build()
     {
-        PuzzleSampleArt.AddCamera();
-        PuzzleSampleArt.AddSprite("Backdrop", "Sprites/GridSample/backdrop", Vector3.Zero, order: 0);
-        PuzzleSampleArt.AddCaption("Passage title", "Drag the tiles to join start and end", new Vector3(-4.6f, 4.3f, 0f), 36);
-        PuzzleSampleArt.AddCaption("Path title", "Draw one stroke through the cells", new Vector3(4.2f, 3.5f, 0f), 36);
-        PuzzleSampleArt.AddCaption("Keys", "Keys 1 and 2 change the cells, R starts again", new Vector3(4.2f, 3.0f, 0f), 28, "#2F6F73");
+        SampleArt.AddRestartKey(SampleArt.AddCamera());
+        SampleArt.AddPicture("Backdrop", "Sprites/GridSample/backdrop", Vector3.Zero, order: 0);
+        SampleArt.AddText("Passage title", "Drag the tiles to join start and end", new Vector3(-4.6f, 4.3f, 0f), 36);
+        SampleArt.AddText("Path title", "Draw one stroke through the cells", new Vector3(4.2f, 3.5f, 0f), 36);
+        SampleArt.AddText("Keys", "Keys 1 and 2 change the cells, R starts again", new Vector3(4.2f, 3.0f, 0f), 28, "#2F6F73");
         PassageSample.Add();
         CellPathSample.Add();
     }

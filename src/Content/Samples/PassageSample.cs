@@ -24,8 +24,7 @@ internal static class PassageSample
         grid.SetActive(false);
         for (var i = 0; i < Side * Side; i++)
         {
-            var slot = PuzzleSampleArt.AddSprite($"Slot {i}", "Sprites/GridSample/slot", SlotPosition(i % Side, i / Side), order: 1, grid.Transform);
-            slot.Transform.Position = SlotPosition(i % Side, i / Side);
+            SampleArt.AddPicture($"Slot {i}", "Sprites/GridSample/slot", SlotPosition(i % Side, i / Side), order: 1, grid.Transform);
         }
         var manager = grid.AddComponent<BlockAreaManager>();
         manager.width = Side;
@@ -41,9 +40,9 @@ internal static class PassageSample
             Tile("Corner back", "tile-UL", "UL", 1, 0),
         ];
 
-        var ball = PuzzleSampleArt.AddSprite("Ball", "Sprites/GridSample/ball", SlotPosition(0, 1), order: 6).GameObject.AddComponent<BallMoveWithBlock>();
+        var ball = SampleArt.AddPicture("Ball", "Sprites/GridSample/ball", SlotPosition(0, 1), order: 6).AddComponent<BallMoveWithBlock>();
         ball.speed = 3f;
-        var open = PuzzleSampleArt.AddCaption("Passage open", "The passage is open!", new Vector3(-4.6f, -4.0f, 0f), 44, "#B5523B");
+        var open = SampleArt.AddText("Passage open", "The passage is open!", new Vector3(-4.6f, -4.0f, 0f), 44, "#B5523B");
         open.GameObject.SetActive(false);
         manager.onOverAction.AddPersistentListener(ball, static (b, way) => b.SetBlockWay(way));
         manager.onOverAction.AddPersistentListener(ball, static (b, _) => b.StartMove());
@@ -55,20 +54,20 @@ internal static class PassageSample
 
     private static BlockItem Tile(string name, string picture, string open, int x, int y, bool movable = true)
     {
-        var renderer = PuzzleSampleArt.AddSprite(name, "Sprites/GridSample/" + picture, SlotPosition(x, y), order: 3);
-        var tile = renderer.GameObject.AddComponent<BlockItem>();
+        var tileObject = SampleArt.AddPicture(name, "Sprites/GridSample/" + picture, SlotPosition(x, y), order: 3);
+        var tile = tileObject.AddComponent<BlockItem>();
         tile.up = Side(open, 'U');
         tile.down = Side(open, 'D');
         tile.right = Side(open, 'R');
         tile.left = Side(open, 'L');
         if (movable)
         {
-            var box = renderer.GameObject.AddComponent<BoxCollider2D>();
+            var box = tileObject.AddComponent<BoxCollider2D>();
             box.Size = new Vector2(TileSize, TileSize);
             // Tiles pass over each other while carried; the grid decides where they end up.
             box.IsTrigger = true;
-            renderer.GameObject.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
-            var drag = renderer.GameObject.AddComponent<DragRigidItem>();
+            tileObject.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
+            var drag = tileObject.AddComponent<DragRigidItem>();
             drag.gravityScale = 0f;
             drag.isEndStatic = true;
         }
