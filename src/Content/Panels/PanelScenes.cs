@@ -4,16 +4,27 @@ using Panelwork.Framework;
 
 namespace Panelwork.Content.Panels;
 
-/// <summary>Registers the scene of every panel of the play order ("Level" + its level number); the end marker has none, it leads to the credits.</summary>
+/// <summary>
+/// Registers the scene of every panel of the play order ("Level" + its level number); the end marker has none, it
+/// leads to the credits. A panel without a builder of its own yet gets the placeholder card.
+/// </summary>
 public static class PanelScenes
 {
+    private static readonly Dictionary<GamePanelID, Action<LevelData>> builders = new()
+    {
+    };
+
     public static IEnumerable<LevelData> Rows => LevelsManager.levelsArr.Where(static row => row.panelID != GamePanelID.GAME_NONE);
+
+    /// <summary>Whether <paramref name="panel"/> has its real scene rather than the placeholder card.</summary>
+    public static bool IsBuilt(GamePanelID panel) => builders.ContainsKey(panel);
 
     public static void Register()
     {
         foreach (var row in Rows)
         {
-            SceneManager.Register(OrvoManager.LEVEL_PREFIX + row.LevelText, () => PanelPlaceholder.Build(row));
+            var build = builders.GetValueOrDefault(row.panelID, PanelPlaceholder.Build);
+            SceneManager.Register(OrvoManager.LEVEL_PREFIX + row.LevelText, () => build(row));
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Panelwork.Audio;
 using Panelwork.Content.Panels;
+using Panelwork.Content.Tests.Panels;
 using Panelwork.Data;
 using Panelwork.Engine;
 using Panelwork.Flow;
@@ -35,9 +36,9 @@ public sealed class WalkthroughTests : IDisposable
                 run.Host.Step(1.0);
                 Assert.Equal(MusicClip("game"), AudioSystem.instance.musicSource!.Clip);
             }
-            run.TapSolve(level);
+            PanelSolvers.Solve(run, rows[i]);
             run.Host.Frame();
-            Assert.True(SaveDataManager.IsSolved(rows[i].panelID), level + " is solved by its tag");
+            Assert.True(SaveDataManager.IsSolved(rows[i].panelID), level + " is solved");
             run.Tap(i == rows.Count - 1 ? "End" : "Next");
         }
 
@@ -55,10 +56,11 @@ public sealed class WalkthroughTests : IDisposable
         {
             ToMenu(first);
             first.Tap(ShellRun.MenuPlay);
-            foreach (var level in new[] { "1", "2" })
+            foreach (var row in PanelScenes.Rows.Take(2))
             {
+                var level = row.LevelText;
                 first.WaitForPanel(level);
-                first.TapSolve(level);
+                PanelSolvers.Solve(first, row);
                 first.Host.Frame();
                 first.Tap("Next");
             }

@@ -1,0 +1,30 @@
+using Panelwork.Content.Panels;
+using Panelwork.Content.Tests.Shell;
+using Panelwork.Data;
+
+namespace Panelwork.Content.Tests.Panels;
+
+/// <summary>
+/// How a player solves each panel with pointer and keys, from its start; the whole-game walkthroughs play them in
+/// order. A panel that still shows its placeholder card is solved by its tag.
+/// </summary>
+internal static class PanelSolvers
+{
+    private static readonly Dictionary<GamePanelID, Action<PanelHand>> solvers = new()
+    {
+    };
+
+    /// <summary>Solves the panel of <paramref name="row"/>, which <paramref name="run"/> shows.</summary>
+    public static void Solve(ShellRun run, LevelData row)
+    {
+        if (solvers.TryGetValue(row.panelID, out var solve))
+        {
+            solve(new PanelHand(run, row));
+        }
+        else
+        {
+            Assert.False(PanelScenes.IsBuilt(row.panelID), "level " + row.LevelText + " has a solver");
+            run.TapSolve(row.LevelText);
+        }
+    }
+}
