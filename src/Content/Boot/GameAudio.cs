@@ -18,7 +18,11 @@ internal static class GameAudio
     // Name and own volume of each effect: soft, so that taps and windows never cover the music.
     private static readonly (string Name, float Volume)[] effects =
     [
-        ("panelChange", 0.8f), ("secretOver", 0.8f), (TapSound.ClipName, 0.6f), (WindowOpen, 0.6f), (WindowClose, 0.6f),
+        ("panelChange", 0.8f),
+        ("secretOver", 0.8f),
+        (TapSound.ClipName, 0.6f),
+        (WindowOpen, 0.6f),
+        (WindowClose, 0.6f),
     ];
 
     public static AudioSystem Build(Transform parent)
