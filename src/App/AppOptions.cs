@@ -20,6 +20,8 @@ internal sealed record AppOptions
           --sample NAME      open a sample (one listed below) instead of the game
           --dev              developer run: the game screen has a button that solves the current panel
           --level N          development: start playing at level N (1, 8.1, ...) instead of the logo
+          --gallery DIR      save a picture of every panel (with --level N, of that one) at its start
+                             and solved into DIR, then quit (on a fresh save of its own unless --data-dir is given)
           --help             show this text and where the saves and logs are
         """;
 
@@ -41,6 +43,9 @@ internal sealed record AppOptions
 
     /// <summary>The level (as its scene names it: "8.1") to start playing at instead of the logo, if any.</summary>
     public string? Level { get; init; }
+
+    /// <summary>The folder to photograph every panel into instead of playing, if any.</summary>
+    public string? GalleryDirectory { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -67,6 +72,7 @@ internal sealed record AppOptions
                 "--dev" => options with { DeveloperMode = true },
                 "--sample" => options with { Sample = ParseSample(Value(args, ref i, arg)) },
                 "--level" => options with { Level = ParseLevel(Value(args, ref i, arg)) },
+                "--gallery" => options with { GalleryDirectory = Path.GetFullPath(Value(args, ref i, arg)) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{arg}'."),
             };

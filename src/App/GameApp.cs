@@ -32,7 +32,9 @@ internal static class GameApp
         string dataFolder;
         try
         {
-            dataFolder = options.DataDirectory ?? PlatformPaths.PersistentDataPath(EngineSettings.CompanyName, EngineSettings.ProductName);
+            dataFolder = options.DataDirectory ?? (options.GalleryDirectory is not null
+                ? Directory.CreateTempSubdirectory("panelwork-gallery-").FullName
+                : PlatformPaths.PersistentDataPath(EngineSettings.CompanyName, EngineSettings.ProductName));
         }
         catch (InvalidOperationException error)
         {
@@ -46,7 +48,7 @@ internal static class GameApp
             Log.Info($"{AppOptions.Usage}{Environment.NewLine}Samples:{Environment.NewLine}{samples}{Environment.NewLine}Saves and settings: {dataFolder}{Environment.NewLine}Logs of the last runs: {logsFolder}");
             return ExitCode.Ok;
         }
-        using var logFile = StartLogFile(logsFolder);
+        var logFile = StartLogFile(logsFolder);
         try
         {
             return Play(options, dataFolder, openBackend);
@@ -56,6 +58,12 @@ internal static class GameApp
             if (logFile is not null)
             {
                 Log.RemoveSink(logFile);
+                logFile.Dispose();
+            }
+            if (options.GalleryDirectory is not null && options.DataDirectory is null)
+            {
+                // The gallery's own fresh save is of no use once its pictures are taken.
+                Directory.Delete(dataFolder, recursive: true);
             }
         }
     }
@@ -97,7 +105,7 @@ internal static class GameApp
     }
 
     private static string RegisterFirstScene(AppOptions options) =>
-        options.Sample is { } sample ? SampleCatalog.Register(sample) : GameContent.Register(options.Level);
+        options.Sample is { } sample ? SampleCatalog.Register(sample) : GameContent.Register(options.Level, options.GalleryDirectory);
 
     private static FileLogSink? StartLogFile(string folder)
     {

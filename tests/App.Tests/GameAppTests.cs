@@ -100,6 +100,17 @@ public sealed class GameAppTests : IDisposable
         Assert.Contains("Saved the last frame", LogFileText());
     }
 
+    [Fact]
+    public void TheGalleryOfOneLevelSavesItsTwoPicturesAndQuits()
+    {
+        var pictures = Path.Combine(dataFolder, "gallery");
+
+        var code = GameApp.Run(["--headless", "--gallery", pictures, "--level", "3"], GameApp.OpenBackend);
+
+        Assert.Equal(ExitCode.Ok, code);
+        Assert.Equal(["3-solved.png", "3-start.png"], Directory.GetFiles(pictures).Select(Path.GetFileName).Order());
+    }
+
     private string LogFileText()
     {
         var file = Assert.Single(Directory.GetFiles(Path.Combine(dataFolder, "Logs")));

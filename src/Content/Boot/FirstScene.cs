@@ -1,4 +1,5 @@
 using System.Numerics;
+using Panelwork.Content.Panels;
 using Panelwork.Engine;
 using Panelwork.Flow;
 using Panelwork.Framework;
@@ -24,10 +25,13 @@ public static class FirstScene
 
     private static readonly Color paper = Color.FromHex("#F3EBDD");
 
-    /// <summary>Registers the scene; with <paramref name="startLevel"/>, play starts at that level instead of the logo.</summary>
-    public static void Register(string? startLevel = null) => SceneManager.Register(Name, () => Build(startLevel));
+    /// <summary>
+    /// Registers the scene; with <paramref name="startLevel"/>, play starts at that level instead of the logo. With
+    /// <paramref name="galleryFolder"/> the run photographs every panel (or only the start level's) into that folder instead.
+    /// </summary>
+    public static void Register(string? startLevel = null, string? galleryFolder = null) => SceneManager.Register(Name, () => Build(startLevel, galleryFolder));
 
-    private static void Build(string? startLevel)
+    private static void Build(string? startLevel, string? galleryFolder)
     {
         var camera = MainCamera();
         var canvas = new GameObject("Canvas");
@@ -60,7 +64,14 @@ public static class FirstScene
 
         // Before the level jump, whose start needs the loaded save file.
         canvas.AddComponent<ProjectStart>();
-        if (startLevel is not null)
+        if (galleryFolder is not null)
+        {
+            root.firstScene = ScreenName.None;
+            var gallery = canvas.AddComponent<PanelGallery>();
+            gallery.folder = galleryFolder;
+            gallery.level = startLevel ?? "";
+        }
+        else if (startLevel is not null)
         {
             root.firstScene = ScreenName.None;
             canvas.AddComponent<LevelJump>().level = startLevel;

@@ -73,6 +73,7 @@ internal sealed class FrameLoop(EngineRuntime runtime)
         // is also where a window takes in its events.
         Guard(runtime, static r => r.Rendering.Build(r));
         runtime.Backend.Present(runtime.Rendering.DrawList);
+        Guard(runtime, static r => ScreenCapture.SaveRequested(r));
         // 12. End of frame, then the destroys asked for while drawing or ending the frame, then settings that settled.
         Guard(runtime, static r => r.Scheduler.RunEndOfFrame());
         Guard(runtime, static r => r.Destroyer.Flush());

@@ -12,6 +12,9 @@ internal sealed class RenderRegistry
 
     public DrawList DrawList { get; } = new();
 
+    /// <summary>Where to save the frame being built (<see cref="ScreenCapture"/>).</summary>
+    public List<string> Captures { get; } = [];
+
     /// <summary>The size the world passes are drawn at (<see cref="Screen.SetRenderResolution"/>).</summary>
     public WorldResolution WorldResolution { get; } = new();
 
