@@ -2,9 +2,9 @@ namespace Panelwork.Engine;
 
 /// <summary>
 /// The run's simulated capture device: while recording, in step 2 of each frame it writes the samples of the
-/// frame's unscaled time into the recording clip, wrapping round when it loops and stopping at the end when not.
+/// frame's unscaled time into the recording clip (times the blow sensitivity, clipped at full scale), wrapping round when it loops and stopping at the end when not.
 /// </summary>
-internal sealed class MicrophoneRecorder(Clock clock) : IEngineSystem
+internal sealed class MicrophoneRecorder(Clock clock, StandInSettings standIns) : IEngineSystem
 {
     private AudioClip? clip;
     private BreathSignal? signal;
@@ -28,7 +28,7 @@ internal sealed class MicrophoneRecorder(Clock clock) : IEngineSystem
         }
         // The key feed sets the drive in step 2 too; added first, it runs first, so the drive is heard the same frame.
         runtime.GetOrAddSystem<MicrophoneKeyFeed>();
-        var recorder = new MicrophoneRecorder(runtime.Clock);
+        var recorder = new MicrophoneRecorder(runtime.Clock, runtime.StandIns);
         runtime.AddSystem(recorder);
         return recorder;
     }
@@ -69,9 +69,10 @@ internal sealed class MicrophoneRecorder(Clock clock) : IEngineSystem
         {
             chunk = new float[count];
         }
+        var gain = standIns.BlowSensitivity;
         for (var i = 0; i < count; i++)
         {
-            chunk[i] = signal.Next(Drive);
+            chunk[i] = Math.Clamp(signal.Next(Drive) * gain, -1f, 1f);
         }
         clip.SetData(chunk, position);
         position = (position + count) % clip.Samples;

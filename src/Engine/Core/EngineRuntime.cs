@@ -52,6 +52,9 @@ internal sealed class EngineRuntime : IDisposable
 
     public Clock Clock { get; }
 
+    /// <summary>The desktop's stand-in keys and sensitivities (<see cref="SensorStandIns"/>).</summary>
+    public StandInSettings StandIns { get; } = new();
+
     public Scheduler Scheduler { get; }
 
     public Destroyer Destroyer { get; }

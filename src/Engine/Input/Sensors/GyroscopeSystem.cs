@@ -5,14 +5,13 @@ namespace Panelwork.Engine;
 /// <summary>
 /// The stand-in device behind <see cref="Gyroscope"/>. In step 2 of every frame, right after the keys and the mouse
 /// were read, it moves the desk pose (<see cref="DeskTilt"/>) and the shake (<see cref="ShakeBurst"/>, started by
-/// pressing S) on by the unscaled delta, whether or not the gyroscope is enabled; while enabled, it takes a new
+/// pressing the shake key) on by the unscaled delta, whether or not the gyroscope is enabled; while enabled, it takes a new
 /// reading each time <see cref="UpdateInterval"/> of unscaled time has gathered, and at once in the first step 2
 /// after being enabled. Between readings the values hold.
 /// </summary>
 internal sealed class GyroscopeSystem : IEngineSystem
 {
     public const float DefaultUpdateInterval = 0.0167f;
-    public const KeyCode ShakeKey = KeyCode.S;
 
     // Float frame deltas add up to a hair under the interval; a reading is due when it is that close.
     private const double Slack = 1e-6;
@@ -63,10 +62,11 @@ internal sealed class GyroscopeSystem : IEngineSystem
         }
         var input = runtime.Input;
         var deltaTime = runtime.Clock.UnscaledDeltaTime;
-        tilt.Advance(input.Current, deltaTime);
+        var standIns = runtime.StandIns;
+        tilt.Advance(input.Current, deltaTime, standIns.Keys, standIns.TiltSensitivity);
         shake.Advance(deltaTime);
         // By the key's edge, so a tap quicker than a frame shakes too.
-        if (input.KeyWentDown((int)ShakeKey))
+        if (input.KeyWentDown((int)standIns.Keys.Shake))
         {
             shake.Start();
         }

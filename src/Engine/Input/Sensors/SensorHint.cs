@@ -7,7 +7,7 @@ namespace Panelwork.Engine;
 /// they appeared. The tilt and shake hints show while <see cref="Gyroscope.Enabled"/>; the blow hint while the
 /// microphone records and <see cref="SensorStandIns.KeyFeedEnabled"/>. Whether to show is checked when the
 /// behaviour is enabled and in every LateUpdate; the tag goes at once when the behaviour is disabled or destroyed.
-/// The texts are settings, so content can put them in the player's language.
+/// The texts are settings, so content can put them in the player's language; unset, they name the stand-in keys.
 /// </summary>
 public sealed class SensorHint : Behaviour
 {
@@ -15,9 +15,10 @@ public sealed class SensorHint : Behaviour
     public const string DefaultShakeText = "S: shake";
     public const string DefaultBlowText = "Hold B: blow";
 
-    private string tiltText = DefaultTiltText;
-    private string shakeText = DefaultShakeText;
-    private string blowText = DefaultBlowText;
+    // None follows the stand-in keys (the defaults above while they are unchanged).
+    private string? tiltText;
+    private string? shakeText;
+    private string? blowText;
 
     [NonSerialized]
     private SensorHintTag? tag;
@@ -27,20 +28,20 @@ public sealed class SensorHint : Behaviour
 
     public string TiltText
     {
-        get => tiltText;
-        set => tiltText = value ?? "";
+        get => tiltText ?? EngineRuntime.Current?.StandIns.TiltHint ?? DefaultTiltText;
+        set => tiltText = value;
     }
 
     public string ShakeText
     {
-        get => shakeText;
-        set => shakeText = value ?? "";
+        get => shakeText ?? EngineRuntime.Current?.StandIns.ShakeHint ?? DefaultShakeText;
+        set => shakeText = value;
     }
 
     public string BlowText
     {
-        get => blowText;
-        set => blowText = value ?? "";
+        get => blowText ?? EngineRuntime.Current?.StandIns.BlowHint ?? DefaultBlowText;
+        set => blowText = value;
     }
 
     protected override void OnEnable() => Refresh();
@@ -65,12 +66,21 @@ public sealed class SensorHint : Behaviour
         tag ??= new SensorHintTag();
         tag.Show(Sensor switch
         {
-            SensorKind.Shake => shakeText,
-            SensorKind.Blow => blowText,
-            _ => tiltText,
+            SensorKind.Shake => ShakeText,
+            SensorKind.Blow => BlowText,
+            _ => TiltText,
         });
         runtime.GetOrAddSystem<SensorHintStack>().Add(tag);
     }
+
+    /// <summary>The English hint for <paramref name="sensor"/> with <paramref name="keys"/>; the constants above for the default keys.</summary>
+    public static string DefaultText(SensorKind sensor, StandInKeys keys) => sensor switch
+    {
+        SensorKind.Shake => $"{keys.Shake}: shake",
+        SensorKind.Blow => $"Hold {keys.Blow}: blow",
+        _ when (keys.TiltLeft, keys.TiltRight, keys.TiltUp, keys.TiltDown) == (KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow) => DefaultTiltText,
+        _ => $"{keys.TiltLeft} {keys.TiltRight} {keys.TiltUp} {keys.TiltDown} / right-drag: tilt",
+    };
 
     private void Hide()
     {
