@@ -2,7 +2,7 @@ namespace Panelwork.Engine;
 
 /// <summary>
 /// The ears of the scene. The game is 2D and hears every source alike, so what matters are the run-wide
-/// <see cref="Volume"/> and <see cref="Pause"/>, which hold for every source whether or not a listener exists.
+/// <see cref="Volume"/>, <see cref="Pause"/> and the group mutes, which hold for every source whether or not a listener exists.
 /// </summary>
 public sealed class AudioListener : Behaviour
 {
@@ -19,6 +19,12 @@ public sealed class AudioListener : Behaviour
         get => Mixer.ListenerPaused;
         set => Mixer.ListenerPaused = value;
     }
+
+    /// <summary>Whether the sources of <paramref name="group"/> are silenced; their time goes on.</summary>
+    public static bool IsGroupMuted(AudioGroup group) => Mixer.IsMuted(group);
+
+    /// <summary>Silences or restores every source of <paramref name="group"/>, at once and for the sources played later.</summary>
+    public static void SetGroupMuted(AudioGroup group, bool muted) => Mixer.SetMuted(group, muted);
 
     private static AudioMixer Mixer => AudioMixer.For(EngineRuntime.Require(nameof(AudioListener)));
 }

@@ -10,6 +10,7 @@ internal sealed class AudioMixer : IEngineSystem, IDisposable
     private readonly Clock clock;
     private readonly IAudioOutput? output;
     private readonly List<AudioSource> sources = [];
+    private readonly bool[] mutedGroups = new bool[Enum.GetValues<AudioGroup>().Length];
     private float listenerVolume = 1f;
     private bool listenerPaused;
     private bool disposed;
@@ -43,6 +44,24 @@ internal sealed class AudioMixer : IEngineSystem, IDisposable
             foreach (var source in sources)
             {
                 source.RefreshSuspension();
+            }
+        }
+    }
+
+    public bool IsMuted(AudioGroup group) => mutedGroups[(int)group];
+
+    public void SetMuted(AudioGroup group, bool muted)
+    {
+        if (mutedGroups[(int)group] == muted)
+        {
+            return;
+        }
+        mutedGroups[(int)group] = muted;
+        foreach (var source in sources)
+        {
+            if (source.Group == group)
+            {
+                source.ApplyVolume();
             }
         }
     }

@@ -20,6 +20,7 @@ public sealed class AudioSource : Behaviour
     private float pitch = 1f;
     private bool loop;
     private bool mute;
+    private AudioGroup group;
     private int priority = 128;
     private bool playOnAwake = true;
 
@@ -98,6 +99,17 @@ public sealed class AudioSource : Behaviour
         set
         {
             mute = value;
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>The group the source is heard in (effects unless set); a muted group silences it as <see cref="Mute"/> does.</summary>
+    public AudioGroup Group
+    {
+        get => group;
+        set
+        {
+            group = value;
             ApplyVolume();
         }
     }
@@ -280,7 +292,7 @@ public sealed class AudioSource : Behaviour
         mixer.Track(this);
         var playback = new AudioPlayback(toPlay, volumeScale, mixer.CreateVoice(toPlay));
         playback.SetPitch(pitch);
-        playback.SetVolume(mute ? 0f : volume);
+        playback.SetVolume(Heard);
         playback.Suspend(!IsActiveAndEnabled || mixer.ListenerPaused);
         return playback;
     }
@@ -300,9 +312,12 @@ public sealed class AudioSource : Behaviour
         main.Seek(Math.Clamp(seconds, 0, Math.Max(0, clip!.Length - (1.0 / clip.Frequency))));
     }
 
-    private void ApplyVolume()
+    private float Heard => mute || (mixer?.IsMuted(group) ?? false) ? 0f : volume;
+
+    /// <summary>Gives every playing sound the volume it is heard at now.</summary>
+    internal void ApplyVolume()
     {
-        var heard = mute ? 0f : volume;
+        var heard = Heard;
         main?.SetVolume(heard);
         foreach (var shot in oneShots)
         {

@@ -139,6 +139,37 @@ public sealed class AudioSourceTests
         Assert.True(device.Disposed);
     }
 
+    [Fact]
+    public void AMutedGroupSilencesItsSourcesAtOnceAndWhenTheyPlayLaterAndLeavesTheOtherGroupAlone()
+    {
+        using var host = Host();
+        var device = new FakeAudioOutput();
+        AudioMixer.Open(EngineRuntime.Current!, device);
+        var music = Source(seconds: 1, loop: true);
+        music.Group = AudioGroup.Music;
+        music.Volume = 0.5f;
+        music.Play();
+        AudioListener.SetGroupMuted(AudioGroup.Music, true);
+        var effect = new GameObject("Effect").AddComponent<AudioSource>();
+        effect.Clip = Clip(0.5, "click");
+        effect.Play();
+        var later = new GameObject("Later").AddComponent<AudioSource>();
+        later.Group = AudioGroup.Music;
+        later.Clip = Clip(0.5, "song");
+        later.Play();
+        AudioListener.SetGroupMuted(AudioGroup.Music, false);
+
+        Assert.Equal(
+            [
+                "tone volume 0.50", "tone play 0.0", "tone volume 0.00",
+                "click volume 1.00", "click play 0.0",
+                "song volume 0.00", "song play 0.0",
+                "tone volume 0.50", "song volume 1.00",
+            ],
+            device.Calls);
+        Assert.False(AudioListener.IsGroupMuted(AudioGroup.Music));
+    }
+
     private static EngineHost Host() => new(new EngineHostOptions { FrameSeconds = 0.02 });
 
     private static AudioClip Clip(double seconds, string name = "tone") => AudioClip.Create(name, (int)(seconds * Frequency), 1, Frequency, stream: false);
