@@ -55,6 +55,9 @@ internal sealed class EngineRuntime : IDisposable
     /// <summary>The desktop's stand-in keys and sensitivities (<see cref="SensorStandIns"/>).</summary>
     public StandInSettings StandIns { get; } = new();
 
+    /// <summary>The size scale of every text (<see cref="Text.SizeScale"/>).</summary>
+    public TextScale TextScale { get; } = new();
+
     public Scheduler Scheduler { get; }
 
     public Destroyer Destroyer { get; }

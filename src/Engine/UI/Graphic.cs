@@ -78,6 +78,9 @@ public abstract class Graphic : Behaviour
     /// </summary>
     protected abstract void OnPopulateMesh(UiMesh mesh);
 
+    /// <summary>Whether something outside the graphic's own fields changed what its mesh should be.</summary>
+    private protected virtual bool MeshOutdated => false;
+
     /// <summary>Sets a field that shapes the mesh, marking the mesh for a rebuild when the value changes.</summary>
     protected void SetMeshField<T>(ref T field, T value)
     {
@@ -98,7 +101,7 @@ public abstract class Graphic : Behaviour
     /// <summary>The mesh for drawing <paramref name="rect"/> (the rectangle just laid out) at <paramref name="scaleFactor"/>, rebuilt when out of date.</summary>
     internal UiMesh GetMesh(float scaleFactor, Rect rect)
     {
-        if (mesh is not null && !meshDirty && rect == meshRect && scaleFactor == meshScale)
+        if (mesh is not null && !meshDirty && rect == meshRect && scaleFactor == meshScale && !MeshOutdated)
         {
             return mesh;
         }

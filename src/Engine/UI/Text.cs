@@ -23,6 +23,19 @@ public sealed class Text : Graphic
     [NonSerialized]
     private TextLayout? layout;
 
+    [NonSerialized]
+    private int builtScaleVersion;
+
+    /// <summary>
+    /// Scales every text of the run (1 as set; 1.25 for larger text), for players who read better with larger
+    /// letters; the texts are laid out again at once. Kept within 0.5 to 2; a value that is not a number counts as 1.
+    /// </summary>
+    public static float SizeScale
+    {
+        get => EngineRuntime.Current?.TextScale.Value ?? 1f;
+        set => EngineRuntime.Require(nameof(SizeScale)).TextScale.Value = value;
+    }
+
     public string Value
     {
         get => text;
@@ -36,7 +49,7 @@ public sealed class Text : Graphic
         set => SetMeshField(ref font, value);
     }
 
-    /// <summary>The em height in canvas units, 1 to 512.</summary>
+    /// <summary>The em height in canvas units, 1 to 512, before <see cref="SizeScale"/>.</summary>
     public int FontSize
     {
         get => fontSize;
@@ -91,7 +104,7 @@ public sealed class Text : Graphic
     public Rect GetCaretRect(int charIndex)
     {
         var rect = RectTransform.Rect;
-        measureLayout.Layout(text, Settings(fontSize, horizontalOverflow == HorizontalWrapMode.Wrap ? rect.Width : 0f), rect);
+        measureLayout.Layout(text, Settings(ScaledSize, horizontalOverflow == HorizontalWrapMode.Wrap ? rect.Width : 0f), rect);
         return measureLayout.GetCaretRect(Math.Clamp(charIndex, 0, text.Length));
     }
 
@@ -101,9 +114,11 @@ public sealed class Text : Graphic
         {
             return;
         }
+        builtScaleVersion = EngineRuntime.Current?.TextScale.Version ?? 0;
         var rect = RectTransform.Rect;
-        var rasterSize = Math.Clamp((int)MathF.Round(fontSize * CanvasScaleFactor), 1, GlyphAtlas.MaxPixelSize);
-        var toRaster = rasterSize / (float)fontSize;
+        var size = ScaledSize;
+        var rasterSize = Math.Clamp((int)MathF.Round(size * CanvasScaleFactor), 1, GlyphAtlas.MaxPixelSize);
+        var toRaster = rasterSize / (float)size;
         var settings = Settings(rasterSize, horizontalOverflow == HorizontalWrapMode.Wrap ? rect.Width * toRaster : 0f);
         layout ??= new TextLayout();
         var box = new Rect(rect.X * toRaster, rect.Y * toRaster, rect.Width * toRaster, rect.Height * toRaster);
@@ -117,8 +132,12 @@ public sealed class Text : Graphic
         }
     }
 
+    private protected override bool MeshOutdated => builtScaleVersion != (EngineRuntime.Current?.TextScale.Version ?? 0);
+
+    private int ScaledSize => Math.Clamp((int)MathF.Round(fontSize * SizeScale), 1, GlyphAtlas.MaxPixelSize);
+
     private Vector2 Measure(float wrapWidth) =>
-        text.Length == 0 ? Vector2.Zero : measureLayout.Measure(text, Settings(fontSize, MathF.Max(0f, wrapWidth)));
+        text.Length == 0 ? Vector2.Zero : measureLayout.Measure(text, Settings(ScaledSize, MathF.Max(0f, wrapWidth)));
 
     private TextSettings Settings(int pixelSize, float wrapWidth) =>
         new(Font, pixelSize) { Anchor = alignment, LineSpacing = lineSpacing, WrapWidth = MathF.Max(0f, wrapWidth) };

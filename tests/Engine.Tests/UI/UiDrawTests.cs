@@ -138,6 +138,31 @@ public sealed class UiDrawTests
         Assert.Equal(shortSize.PreferredHeight, text.PreferredHeight, 3);
     }
 
+    [Theory]
+    [InlineData(1.25f, 1.25f)]
+    // Kept within 0.5 to 2; not a number counts as 1.
+    [InlineData(5f, 2f)]
+    [InlineData(float.NaN, 1f)]
+    public void TheTextSizeScaleEnlargesEveryTextAndDrawsItAgainAtOnce(float scale, float applied)
+    {
+        using var host = new EngineHost(new EngineHostOptions { ScreenWidth = 1920, ScreenHeight = 1080 });
+        var text = UiTestScene.Node(UiTestScene.Canvas(), "Label", new Rect(0, 0, 1600, 400)).GameObject.AddComponent<UiText>();
+        text.Value = "Larger letters";
+        text.FontSize = 40;
+        host.Frame();
+        var (width, height) = (text.PreferredWidth, GlyphHeight(Vertices(host, text)));
+
+        UiText.SizeScale = scale;
+        host.Frame();
+
+        Assert.Equal(applied, UiText.SizeScale);
+        Assert.Equal(40, text.FontSize);
+        Assert.Equal(width * applied, text.PreferredWidth, width * 0.05f);
+        Assert.Equal(height * applied, GlyphHeight(Vertices(host, text)), height * 0.05f);
+    }
+
+    private static float GlyphHeight(DrawVertex[] vertices) => vertices.Max(static v => v.Y) - vertices.Min(static v => v.Y);
+
     private static object?[] UiSources(EngineHost host) =>
         [.. host.DrawList.Items.ToArray().Where(i => i.Pass == DrawList.UiPass).Select(i => i.Source)];
 
