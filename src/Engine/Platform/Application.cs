@@ -63,6 +63,16 @@ public static class Application
     /// <summary>Local date and time as the device reports it (tests set it).</summary>
     public static DateTime Now => Device.Now;
 
+    /// <summary>
+    /// Whether the player asked for less motion: one-off motions are to be brief and motions that go on by
+    /// themselves small or still. Off unless set; it holds for this run.
+    /// </summary>
+    public static bool ReduceMotion
+    {
+        get => EngineRuntime.Current?.Device.ReduceMotion ?? false;
+        set => Device.ReduceMotion = value;
+    }
+
     /// <summary>Asks the application to end after the current frame.</summary>
     public static void Quit()
     {

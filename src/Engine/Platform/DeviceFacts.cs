@@ -42,5 +42,7 @@ internal sealed class DeviceFacts
 
     public bool IsPaused { get; set; }
 
+    public bool ReduceMotion { get; set; }
+
     public Action? Quitting { get; set; }
 }

@@ -13,6 +13,9 @@ namespace Panelwork.Tween;
 /// </summary>
 public abstract class OrvoTweener : BaseObject
 {
+    /// <summary>How much faster one-off tweens run while the player asked for reduced motion.</summary>
+    public const float ReducedMotionPace = 2.5f;
+
     public enum Style
     {
         Once = 0,
@@ -223,6 +226,9 @@ public abstract class OrvoTweener : BaseObject
         }
     }
 
+    /// <summary>With reduced motion a one-off tween runs <see cref="ReducedMotionPace"/> times as fast; a looping one keeps its pace.</summary>
+    private float Pace => style == Style.Once && Application.ReduceMotion ? ReducedMotionPace : 1f;
+
     private static T? FirstOfGroupZero<T>(GameObject go)
         where T : OrvoTweener
     {
@@ -266,7 +272,7 @@ public abstract class OrvoTweener : BaseObject
                 mAdvancedFrame = Time.FrameCount;
             }
         }
-        mFactor += duration == 0f ? 1f : amountPerDelta * dt;
+        mFactor += duration == 0f ? 1f : amountPerDelta * dt * Pace;
         if (style == Style.Loop && mFactor > 1f)
         {
             // Only the top end wraps: a looping tween played in reverse runs down to 0 and rests there

@@ -67,6 +67,25 @@ public sealed class TweenerTests
         Assert.Equal((running, finishes), (tween.Enabled, finished));
     }
 
+    [Theory]
+    // With reduced motion a one-off tween runs 2.5 times as fast (a 1 s tween is done in 0.4 s); a loop keeps its pace.
+    [InlineData(OrvoTweener.Style.Once, false, 0.2f, true)]
+    [InlineData(OrvoTweener.Style.Once, true, 0.5f, true)]
+    [InlineData(OrvoTweener.Style.Once, true, 1f, false, 0.44)]
+    [InlineData(OrvoTweener.Style.Loop, true, 0.2f, true)]
+    public void ReducedMotionShortensOneOffTweensOnly(OrvoTweener.Style style, bool reduced, float factor, bool running, double seconds = 0.2)
+    {
+        using var host = Host();
+        var tween = Placed(style: style);
+        host.Frame();
+        Application.ReduceMotion = reduced;
+        tween.PlayForward();
+        host.Step(seconds);
+
+        Assert.Equal(factor, tween.tweenFactor, 3);
+        Assert.Equal(running, tween.Enabled);
+    }
+
     [Fact]
     public void APingPongTurnsItsDirectionAtEachEnd()
     {

@@ -5,7 +5,7 @@ namespace Panelwork.Content.Panels.Kit;
 
 /// <summary>
 /// A gentle motion of its own around the object's resting pose: a bob up and down, a sway about its pivot, or a
-/// breath in scale. It works on the local pose, so put it on a picture, not on an object a puzzle moves or drags.
+/// breath in scale, a quarter as large with reduced motion. It works on the local pose, so put it on a picture, not on an object a puzzle moves or drags.
 /// </summary>
 public sealed class IdleMotion : Behaviour
 {
@@ -54,9 +54,12 @@ public sealed class IdleMotion : Behaviour
         restScale = Transform.LocalScale;
     }
 
+    /// <summary>The share of the amplitude kept while the player asked for reduced motion.</summary>
+    public const float ReducedMotionShare = 0.25f;
+
     protected override void Update()
     {
-        var wave = MathF.Sin(2f * MathF.PI * ((Time.GameTime / period) + phase));
+        var wave = MathF.Sin(2f * MathF.PI * ((Time.GameTime / period) + phase)) * (Application.ReduceMotion ? ReducedMotionShare : 1f);
         switch (kind)
         {
             case Kind.Bob:
