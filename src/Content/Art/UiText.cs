@@ -26,6 +26,16 @@ public static class UiText
     public const DialogId AgeTitle = (DialogId)1116;
     public const DialogId AgeNotice = (DialogId)1117;
     public const DialogId Volume = (DialogId)1118;
+    public const DialogId Comfort = (DialogId)1119;
+    public const DialogId LargerText = (DialogId)1120;
+    public const DialogId ReducedMotion = (DialogId)1121;
+    public const DialogId TiltSensitivity = (DialogId)1122;
+    public const DialogId BlowSensitivity = (DialogId)1123;
+    public const DialogId ShakeKey = (DialogId)1124;
+    public const DialogId BlowKey = (DialogId)1125;
+    public const DialogId TiltKeys = (DialogId)1126;
+    public const DialogId PressAKey = (DialogId)1127;
+    public const DialogId ArrowKeys = (DialogId)1128;
     public const DialogId MadeBy = (DialogId)1201;
     public const DialogId Team = (DialogId)1202;
     public const DialogId Fonts = (DialogId)1203;

@@ -84,6 +84,7 @@ public static class FirstScene
         sparks.parent = root.uiParent;
         GameAudio.Build(canvas.Transform);
         canvas.AddComponent<ScreenMusic>();
+        canvas.AddComponent<ComfortApplier>();
         canvas.AddComponent<WindowSounds>();
     }
 

@@ -31,6 +31,7 @@ internal static class GameAudio
         var audio = host.AddComponent<AudioSystem>();
         var music = GameObject.CreateChild(host.Transform, "Music").AddComponent<AudioSource>();
         music.PlayOnAwake = false;
+        music.Group = AudioGroup.Music;
         audio.musicSource = music;
         audio.audioTemplate = GameObject.CreateTemplate("AudioPlayer");
         audio.audioTemplate.AddComponent<AudioSource>().PlayOnAwake = false;

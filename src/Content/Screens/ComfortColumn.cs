@@ -1,0 +1,91 @@
+using System.Numerics;
+using Panelwork.Content.Art;
+using Panelwork.Data;
+using Panelwork.Engine;
+
+namespace Panelwork.Content.Screens;
+
+/// <summary>
+/// The options' comfort column: ticks for larger text, reduced motion, the music and the sounds; a stepper for the
+/// tilt and one for the blow sensitivity; and a tag for each stand-in key (tap, then press the new key; the tilt tag
+/// switches between the arrow keys and W A S D).
+/// </summary>
+internal static class ComfortColumn
+{
+    private const float Width = 520f;
+    private const float RowHeight = 60f;
+    private const float BoxSize = 48f;
+    private const float StepperScale = 0.5f;
+    private const float KeyTagWidth = 270f;
+
+    public static ComfortControls Build(UiNode card, float centreX, float topY)
+    {
+        var column = card.Child("Comfort").Centre(new Vector2(centreX, topY - (4f * RowHeight)), new Vector2(Width, 8 * RowHeight));
+        var controls = column.Add<ComfortControls>();
+        float RowY(int row) => (3.5f - row) * RowHeight;
+
+        controls.largeText = Tick(column, "LargerText", UiText.LargerText, RowY(0));
+        controls.largeText.OnValueChanged.AddPersistentListener(controls, static (c, on) => c.SetLargeText(on));
+        controls.reducedMotion = Tick(column, "ReducedMotion", UiText.ReducedMotion, RowY(1));
+        controls.reducedMotion.OnValueChanged.AddPersistentListener(controls, static (c, on) => c.SetReducedMotion(on));
+        controls.music = Tick(column, "Music", DialogId.musicTitle, RowY(2));
+        controls.music.OnValueChanged.AddPersistentListener(controls, static (c, on) => c.SetMusic(on));
+        controls.sounds = Tick(column, "Sounds", DialogId.soundTitle, RowY(3));
+        controls.sounds.OnValueChanged.AddPersistentListener(controls, static (c, on) => c.SetSounds(on));
+
+        var (tiltLess, tiltMore, tiltValue) = Stepper(column, "TiltSensitivity", UiText.TiltSensitivity, RowY(4));
+        tiltLess.OnClick.AddPersistentListener(controls, static c => c.StepTilt(-1));
+        tiltMore.OnClick.AddPersistentListener(controls, static c => c.StepTilt(1));
+        controls.tiltValue = tiltValue;
+        var (blowLess, blowMore, blowValue) = Stepper(column, "BlowSensitivity", UiText.BlowSensitivity, RowY(5));
+        blowLess.OnClick.AddPersistentListener(controls, static c => c.StepBlow(-1));
+        blowMore.OnClick.AddPersistentListener(controls, static c => c.StepBlow(1));
+        controls.blowValue = blowValue;
+
+        var keysRow = column.Child("Keys").Centre(new Vector2(0f, RowY(6) - (RowHeight / 2f)), new Vector2(Width, 2 * RowHeight));
+        var left = new Vector2(-(KeyTagWidth + Spacing.S) / 2f, RowHeight / 2f);
+        var right = new Vector2((KeyTagWidth + Spacing.S) / 2f, RowHeight / 2f);
+        var (shake, shakeText) = KeyTag(keysRow, "Shake", left);
+        shake.OnClick.AddPersistentListener(controls, static c => c.CaptureShakeKey());
+        controls.shakeKey = shakeText;
+        var (blow, blowText) = KeyTag(keysRow, "Blow", right);
+        blow.OnClick.AddPersistentListener(controls, static c => c.CaptureBlowKey());
+        controls.blowKey = blowText;
+        var (tilt, tiltText) = KeyTag(keysRow, "Tilt", left - new Vector2(0f, RowHeight));
+        tilt.OnClick.AddPersistentListener(controls, static c => c.NextTiltKeys());
+        controls.tiltKeys = tiltText;
+        return controls;
+    }
+
+    private static Toggle Tick(UiNode column, string name, DialogId caption, float y)
+    {
+        var (toggle, label) = TickToggle.Create(column, name, y, RowHeight, BoxSize);
+        UiLabel.Create(label, caption, TextRole.Body).Alignment = TextAnchor.MiddleLeft;
+        return toggle;
+    }
+
+    /// <summary>A label, then a step down, the value and a step up at the right of the row.</summary>
+    private static (Button Less, Button More, Text Value) Stepper(UiNode column, string name, DialogId caption, float y)
+    {
+        var row = column.Child(name).Centre(new Vector2(0f, y), new Vector2(Width, RowHeight));
+        UiLabel.Create(row.Child("Name").Stretch(new Vector4(0f, 0f, 200f, 0f)), caption, TextRole.Body).Alignment = TextAnchor.MiddleLeft;
+        var less = Small(RoundButton.Create(row.Transform, "Less", Icon.Previous, new Vector2(1f, 0.5f), new Vector2(-150f, 0f)));
+        var more = Small(RoundButton.Create(row.Transform, "More", Icon.Next, new Vector2(1f, 0.5f), new Vector2(-26f, 0f)));
+        var value = UiLabel.Plain(row.Child("Value").Anchor(new Vector2(1f, 0.5f), new Vector2(-66f, 0f), new Vector2(96f, RowHeight)), TextRole.Body, Palette.Ink);
+        return (less, more, value);
+    }
+
+    private static Button Small(Button button)
+    {
+        button.Transform.LocalScale = new Vector3(StepperScale, StepperScale, 1f);
+        return button;
+    }
+
+    private static (Button Tag, Text Caption) KeyTag(UiNode row, string name, Vector2 position)
+    {
+        var tag = row.Child(name).Centre(position, new Vector2(KeyTagWidth, RowHeight - Spacing.XS));
+        var button = PaperTag.Build(tag, UiSprites.Tag, sliced: true);
+        var caption = UiLabel.Plain(UiNode.Under(tag.Transform.Find("Face")!, "Label").Stretch(new Vector4(Spacing.L, 0f, Spacing.S, 0f)), TextRole.Body, Palette.Ink);
+        return (button, caption);
+    }
+}
