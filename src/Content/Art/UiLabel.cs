@@ -30,6 +30,8 @@ public static class UiLabel
         text.Color = colour;
         text.Alignment = TextAnchor.MiddleCenter;
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        // Larger text or a longer language shrinks to its box rather than spilling over its neighbours.
+        text.BestFit = true;
         text.RaycastTarget = false;
         return text;
     }

@@ -68,7 +68,7 @@ internal static class ComfortColumn
     private static (Button Less, Button More, Text Value) Stepper(UiNode column, string name, DialogId caption, float y)
     {
         var row = column.Child(name).Centre(new Vector2(0f, y), new Vector2(Width, RowHeight));
-        UiLabel.Create(row.Child("Name").Stretch(new Vector4(0f, 0f, 200f, 0f)), caption, TextRole.Body).Alignment = TextAnchor.MiddleLeft;
+        UiLabel.Create(row.Child("Name").Stretch(new Vector4(0f, 0f, 216f, 0f)), caption, TextRole.Body).Alignment = TextAnchor.MiddleLeft;
         var less = Small(RoundButton.Create(row.Transform, "Less", Icon.Previous, new Vector2(1f, 0.5f), new Vector2(-150f, 0f)));
         var more = Small(RoundButton.Create(row.Transform, "More", Icon.Next, new Vector2(1f, 0.5f), new Vector2(-26f, 0f)));
         var value = UiLabel.Plain(row.Child("Value").Anchor(new Vector2(1f, 0.5f), new Vector2(-66f, 0f), new Vector2(96f, RowHeight)), TextRole.Body, Palette.Ink);

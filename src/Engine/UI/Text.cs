@@ -19,6 +19,7 @@ public sealed class Text : Graphic
     private TextAnchor alignment = TextAnchor.UpperLeft;
     private HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
     private float lineSpacing = 1f;
+    private bool bestFit;
 
     [NonSerialized]
     private TextLayout? layout;
@@ -76,6 +77,16 @@ public sealed class Text : Graphic
         set => SetMeshField(ref horizontalOverflow, value);
     }
 
+    /// <summary>
+    /// Whether the text shrinks, down to half its size, when it would not fit its rectangle at its size (larger text,
+    /// a longer language); it never grows. Off by default.
+    /// </summary>
+    public bool BestFit
+    {
+        get => bestFit;
+        set => SetMeshField(ref bestFit, value);
+    }
+
     /// <summary>Line height as a multiple of the font's own (positive).</summary>
     public float LineSpacing
     {
@@ -116,7 +127,7 @@ public sealed class Text : Graphic
         }
         builtScaleVersion = EngineRuntime.Current?.TextScale.Version ?? 0;
         var rect = RectTransform.Rect;
-        var size = ScaledSize;
+        var size = FittedSize(rect);
         var rasterSize = Math.Clamp((int)MathF.Round(size * CanvasScaleFactor), 1, GlyphAtlas.MaxPixelSize);
         var toRaster = rasterSize / (float)size;
         var settings = Settings(rasterSize, horizontalOverflow == HorizontalWrapMode.Wrap ? rect.Width * toRaster : 0f);
@@ -133,6 +144,36 @@ public sealed class Text : Graphic
     }
 
     private protected override bool MeshOutdated => builtScaleVersion != (EngineRuntime.Current?.TextScale.Version ?? 0);
+
+    /// <summary>The scaled size, or with <see cref="BestFit"/> the largest size down to half of it at which the text fits <paramref name="rect"/>.</summary>
+    private int FittedSize(Rect rect)
+    {
+        var size = ScaledSize;
+        if (!bestFit || Fits(size, rect))
+        {
+            return size;
+        }
+        var (low, high) = (Math.Max(1, size / 2), size - 1);
+        while (low < high)
+        {
+            var middle = (low + high + 1) / 2;
+            if (Fits(middle, rect))
+            {
+                low = middle;
+            }
+            else
+            {
+                high = middle - 1;
+            }
+        }
+        return low;
+    }
+
+    private bool Fits(int size, Rect rect)
+    {
+        var needed = measureLayout.Measure(text, Settings(size, horizontalOverflow == HorizontalWrapMode.Wrap ? rect.Width : 0f));
+        return needed.X <= rect.Width + 0.5f && needed.Y <= rect.Height + 0.5f;
+    }
 
     private int ScaledSize => Math.Clamp((int)MathF.Round(fontSize * SizeScale), 1, GlyphAtlas.MaxPixelSize);
 

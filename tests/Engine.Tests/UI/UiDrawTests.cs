@@ -161,6 +161,32 @@ public sealed class UiDrawTests
         Assert.Equal(height * applied, GlyphHeight(Vertices(host, text)), height * 0.05f);
     }
 
+    [Theory]
+    // Room enough: the size stays.
+    [InlineData(1200f, 1f, 1f)]
+    // Too narrow for one line and too low for three: it shrinks until two lines fit.
+    [InlineData(300f, 0.55f, 0.9f)]
+    // Too narrow even at half the size: half is as small as it gets.
+    [InlineData(100f, 0.5f, 0.5f)]
+    public void BestFitShrinksATextThatWouldNotFitItsBoxDownToHalfItsSize(float boxWidth, float smallestShare, float largestShare)
+    {
+        using var host = new EngineHost(new EngineHostOptions { ScreenWidth = 1920, ScreenHeight = 1080 });
+        var box = UiTestScene.Node(UiTestScene.Canvas(), "Label", new Rect(0, 0, boxWidth, 60));
+        var text = box.GameObject.AddComponent<UiText>();
+        text.Value = "A caption of some length";
+        text.FontSize = 40;
+        text.BestFit = true;
+        host.Frame();
+        var fitted = FirstGlyphHeight(Vertices(host, text));
+        text.BestFit = false;
+        host.Frame();
+        var natural = FirstGlyphHeight(Vertices(host, text));
+
+        Assert.InRange(fitted, (natural * smallestShare) - 1f, (natural * largestShare) + 1f);
+    }
+
+    private static float FirstGlyphHeight(DrawVertex[] vertices) => GlyphHeight(vertices[..4]);
+
     private static float GlyphHeight(DrawVertex[] vertices) => vertices.Max(static v => v.Y) - vertices.Min(static v => v.Y);
 
     private static object?[] UiSources(EngineHost host) =>
