@@ -28,12 +28,16 @@ public sealed class FrameOrderTests
         a.Victim = victim.GameObject;
         a.Invoke(nameof(Recorder.Timed), 0f);
         a.StartCoroutine(a.NullThenEndOfFrame());
+        EngineRuntime.Require("test").AddSystem(new RecordingSystem(journal));
         journal.Clear();
 
         host.Frame();
 
         Assert.Equal(
-            ["B.Start", "A.Start", "A.FixedUpdate", "A.Update", "A.Timed", "A.Coroutine", "A.LateUpdate", "B.OnDisable", "B.OnDestroy", "A.EndOfFrame"],
+            [
+                "System.Input", "B.Start", "A.Start", "A.FixedUpdate", "System.FixedStep", "A.Update", "A.Timed", "A.Coroutine",
+                "System.Animate", "A.LateUpdate", "B.OnDisable", "B.OnDestroy", "System.Render", "A.EndOfFrame",
+            ],
             journal);
     }
 
@@ -128,6 +132,18 @@ public sealed class FrameOrderTests
         Assert.Equal(["Coroutine", "EndOfFrame"], journal);
         Assert.Equal(2, host.Log.Errors.Count(e => e.Exception?.Message == "render broken on purpose"));
         Assert.Equal(presented + 2, host.Backend.PresentCount);
+    }
+
+    /// <summary>Writes each engine-system stage into the journal, so the systems' steps are placed among the hooks.</summary>
+    private sealed class RecordingSystem(List<string> journal) : IEngineSystem
+    {
+        public void OnInput() => journal.Add("System.Input");
+
+        public void OnFixedStep() => journal.Add("System.FixedStep");
+
+        public void OnAnimate() => journal.Add("System.Animate");
+
+        public void OnRender(DrawList drawList) => journal.Add("System.Render");
     }
 
     private sealed class ThrowsWhileRendering : IEngineSystem

@@ -7,6 +7,14 @@ public sealed class EventListTests
         public List<string> Calls { get; } = [];
 
         public void Hit(string how) => Calls.Add(how);
+
+        public Target? Sibling { get; set; }
+
+        public void DestroySibling()
+        {
+            Calls.Add("destroys sibling");
+            DestroyImmediate(Sibling!.GameObject);
+        }
     }
 
     [Fact]
@@ -65,6 +73,26 @@ public sealed class EventListTests
         Assert.Empty(gone.Calls);
         Assert.True(reached);
         Assert.Single(host.Log.Errors);
+    }
+
+    [Fact]
+    public void ASiblingDestroyedDuringAnInvokeIsSkippedInThatSameInvoke()
+    {
+        using var host = new EngineHost();
+        var first = new GameObject("first").AddComponent<Target>();
+        var sibling = new GameObject("sibling").AddComponent<Target>();
+        var last = new GameObject("last").AddComponent<Target>();
+        first.Sibling = sibling;
+        var list = new EventList();
+        list.AddPersistentListener(first, static t => t.DestroySibling());
+        list.AddPersistentListener(sibling, static t => t.Hit("sibling"));
+        list.AddPersistentListener(last, static t => t.Hit("last"));
+
+        list.Invoke();
+
+        Assert.True(sibling.IsDestroyed);
+        Assert.Empty(sibling.Calls);
+        Assert.Equal(["last"], last.Calls);
     }
 
     [Fact]

@@ -78,6 +78,42 @@ public sealed class ParticleTriggerTests
         Assert.Equal(0, system.ParticleCount);
     }
 
+    [Fact]
+    public void SimulateFromTheSystemsOwnTriggerNoticeIsRefusedAndThePlayGoesOn()
+    {
+        using var host = new EngineHost(new EngineHostOptions { FrameSeconds = 0.02 });
+        var (system, log) = Build(host);
+        var meddler = system.GameObject.AddComponent<SimulatesInItsNotice>();
+
+        host.Step(1.2);
+
+        Assert.Equal(meddler.TimeBefore, meddler.TimeAfter);
+        Assert.Contains(host.Log.Errors, e => e.Message.Contains("from its own trigger notice", StringComparison.Ordinal));
+        Assert.True(system.IsPlaying);
+        Assert.Equal(2 * Batch, log.Entered.Count);
+        Assert.Equal(log.Entered.Order(), log.Exited.Order());
+    }
+
+    /// <summary>Asks its system to simulate ahead from inside its first trigger notice.</summary>
+    private sealed class SimulatesInItsNotice : Behaviour, IParticleTriggerHandler
+    {
+        public float TimeBefore { get; private set; } = -1f;
+
+        public float TimeAfter { get; private set; } = -2f;
+
+        public void OnParticleTrigger()
+        {
+            if (TimeBefore >= 0f)
+            {
+                return;
+            }
+            var system = GetComponent<ParticleSystem>()!;
+            TimeBefore = system.Time;
+            system.Simulate(1f);
+            TimeAfter = system.Time;
+        }
+    }
+
     [Theory]
     [InlineData(ParticleTriggerAction.Kill, 0)]
     [InlineData(ParticleTriggerAction.Ignore, 2 * Batch)]

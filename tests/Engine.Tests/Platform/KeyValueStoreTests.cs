@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 using Xunit;
 
 namespace Panelwork.Engine.Tests;
@@ -194,8 +195,11 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.True(log.Contains(LogLevel.Warning, SettingsPath));
         Assert.Single(temp.FilesStartingWith("settings.json.corrupt-"));
 
+        Assert.True(recovered.HasUnsavedChanges);
         Assert.True(recovered.Save());
-        Assert.Equal(1, new KeyValueStore(SettingsPath).GetInt("a"));
+        // Read the main file itself: a reload would recover from the backup again and hide a save that wrote nothing.
+        using var written = JsonDocument.Parse(File.ReadAllText(SettingsPath));
+        Assert.Equal(1, written.RootElement.GetProperty("ints").GetProperty("a").GetInt32());
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Xunit;
 
 namespace Panelwork.Engine.Tests;
@@ -8,11 +7,11 @@ public sealed class RuntimePlatformDetectorTests
     [Fact]
     public void Current_names_the_system_the_tests_run_on()
     {
-        // Cross-checked through a different API than the detector uses, so a mix-up in either shows.
+        // Told by what each system keeps on disk, not by asking the runtime as the detector does.
         var expected =
-            RuntimeInformation.IsOSPlatform(OSPlatform.Windows) ? RuntimePlatform.WindowsPlayer
-            : RuntimeInformation.IsOSPlatform(OSPlatform.OSX) ? RuntimePlatform.OSXPlayer
-            : RuntimeInformation.IsOSPlatform(OSPlatform.Linux) ? RuntimePlatform.LinuxPlayer
+            Path.DirectorySeparatorChar == '\\' ? RuntimePlatform.WindowsPlayer
+            : File.Exists("/System/Library/CoreServices/SystemVersion.plist") ? RuntimePlatform.OSXPlayer
+            : File.Exists("/proc/self/status") ? RuntimePlatform.LinuxPlayer
             : RuntimePlatform.Unknown;
 
         Assert.Equal(expected, RuntimePlatformDetector.Current);

@@ -12,6 +12,12 @@ public sealed class SchedulingTests
 
         public void Step() => Calls++;
 
+        public void First() => Done.Add("first");
+
+        public void Second() => Done.Add("second");
+
+        public void Later() => Done.Add("later");
+
         public IEnumerator WaitGame(float seconds)
         {
             yield return new WaitForSeconds(seconds);
@@ -104,6 +110,20 @@ public sealed class SchedulingTests
         host.Step(1.0);
         Assert.Equal(3, waiter.Calls);
         Assert.False(waiter.IsInvoking());
+    }
+
+    [Fact]
+    public void TimedCallsDueInOneFrameRunInDueOrderAndThoseDueTogetherInTheOrderAskedFor()
+    {
+        using var host = new EngineHost(new EngineHostOptions { FrameSeconds = 0.1 });
+        var waiter = MakeWaiter();
+        waiter.Invoke(nameof(Waiter.Later), 0.08f);
+        waiter.Invoke(nameof(Waiter.First), 0.05f);
+        waiter.Invoke(nameof(Waiter.Second), 0.05f);
+
+        host.Frame();
+
+        Assert.Equal(["first", "second", "later"], waiter.Done);
     }
 
     [Fact]

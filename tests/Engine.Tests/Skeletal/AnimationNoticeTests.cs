@@ -100,6 +100,30 @@ public sealed class AnimationNoticeTests
     }
 
     [Fact]
+    public void ASetAnimationFromACompleteListenerIsHeardInTheSamePassAndPlaysFromThere()
+    {
+        using var host = Rig.Host();
+        var rig = Rig.Add("beat", loop: false);
+        var state = rig.AnimationState!;
+        var log = Record(state);
+        var completeFrame = -1;
+        var startFrame = -1;
+        state.Complete += _ =>
+        {
+            completeFrame = Time.FrameCount;
+            state.SetAnimation(0, "raised", true);
+        };
+        state.Start += e => startFrame = e.Animation.Name == "raised" ? Time.FrameCount : startFrame;
+
+        host.Step(1.0);
+
+        Assert.Equal("Start beat|tick 1|tick 2|Complete beat|Interrupt beat|End beat|Start raised", string.Join("|", log));
+        Assert.Equal(completeFrame, startFrame);
+        Assert.Equal("raised", state.GetCurrent(0)!.Animation.Name);
+        Assert.Equal(90f, rig.Skeleton!.FindBone("arm")!.Rotation, 3);
+    }
+
+    [Fact]
     public void AnUnknownAnimationIsLoggedAndChangesNothing()
     {
         using var host = Rig.Host();

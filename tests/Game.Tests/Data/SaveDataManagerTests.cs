@@ -169,6 +169,8 @@ public sealed class SaveDataManagerTests : IDisposable
 
         SaveDataManager.LoadSaveData();
 
+        // Read before any call that writes the file, so only the load's own write-back can have put it there.
+        Assert.Equal(backup, File.ReadAllText(SavePath));
         Assert.True(SaveDataManager.GetGameIdStatus(GamePanelID.GAME_Panel6));
         Assert.False(SaveDataManager.GetGameIdStatus(GamePanelID.GAME_Panel7));
         Assert.StartsWith("""{"GamePanel":{"GAME_Panel6":"1""", backup, StringComparison.Ordinal);

@@ -20,9 +20,12 @@ public sealed class EventDispatchTests
         Record(first, "C", log);
 
         EventAbstract.EventsOn(b);
-
         Assert.Equal(["A", "B", "X", "Y", "C"], log);
-        Assert.NotNull(a);
+
+        // Whichever of its components names the object, every one of them fires.
+        log.Clear();
+        EventAbstract.EventsOn(a);
+        Assert.Equal(["A", "B", "X", "Y", "C"], log);
     }
 
     [Fact]

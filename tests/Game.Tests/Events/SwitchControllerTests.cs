@@ -59,7 +59,7 @@ public sealed class SwitchControllerTests
         var log = new List<string>();
         var right = Switches(3, log, "ABC");
         var wrong = Switches(1, log, "X");
-        var entry = Surplus(right, wrong, log);
+        Surplus(right, wrong, log);
         host.Frame();
 
         right[0].EventOn();
@@ -73,7 +73,16 @@ public sealed class SwitchControllerTests
 
         Assert.Equal(["A on", "B on", "X on", "num X,A,B", "false", "X off", "A off", "B off"], log);
         Assert.All(right.Concat(wrong), static s => Assert.False(s.switchOn));
-        Assert.NotNull(entry);
+
+        // The failed attempt is over: the right switches alone now open the lock.
+        log.Clear();
+        foreach (var sw in right)
+        {
+            sw.EventOn();
+            host.Frame();
+        }
+        host.Frame();
+        Assert.Equal(["A on", "B on", "C on", "num A,B,C", "all", "open"], log);
     }
 
     [Fact]

@@ -230,6 +230,36 @@ public sealed class ObjectPoolTests
         Assert.Empty(host.Log.Errors);
     }
 
+    /// <summary>A spark that burns out when given back: it is destroyed on the spot and an ember is taken in its place.</summary>
+    private sealed class BurnsOutWhenSwitchedOff : Behaviour
+    {
+        public GameObject? Ember { get; set; }
+
+        protected override void OnDisable()
+        {
+            DestroyImmediate(GameObject);
+            ObjectPool.instance.CreateObject(Key, Ember);
+        }
+    }
+
+    [Fact]
+    public void ADisableHookThatDestroysItsObjectAndTakesFromThePoolLeavesTheOuterCollectWhole()
+    {
+        using var host = new EngineHost();
+        var pool = ObjectPool.instance;
+        var spark = Template();
+        spark.AddComponent<BurnsOutWhenSwitchedOff>().Ember = GameObject.CreateTemplate("ember");
+        var sparks = Take(pool, spark, 3);
+
+        pool.CollectObject(Key);
+
+        Assert.All(sparks, go => Assert.True(go.IsDestroyed));
+        Assert.Equal(3, pool.cacha[Key].Count);
+        Assert.All(pool.cacha[Key], go => Assert.Equal("ember", go.Name));
+        Assert.All(pool.cacha[Key], go => Assert.True(go.ActiveSelf));
+        Assert.Empty(host.Log.Errors);
+    }
+
     [Fact]
     public void ThePoolAndTheObjectsParkedUnderItSurviveASceneChange()
     {

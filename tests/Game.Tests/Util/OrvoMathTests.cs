@@ -118,9 +118,9 @@ public sealed class OrvoMathTests
     {
         var velocity = new Vector3(10f, 0f, 0f);
         var moved = OrvoMath.SpringDampen(ref velocity, 10f, 0.1f);
-        var perStep = 1f - 0.01f;
-        Assert.Equal(10f * MathF.Pow(perStep, 100), velocity.X, 3);
-        Assert.Equal(10f * (MathF.Pow(perStep, 100) - 1f) / MathF.Log(perStep) * 0.06f, moved.X, 3);
+        // 100 steps keeping 0.99 each: 0.99^100 = 0.366032; travel (0.366032 − 1) / ln 0.99 × 0.06 = 3.784755.
+        Assert.Equal(3.66032f, velocity.X, 3);
+        Assert.Equal(37.8476f, moved.X, 3);
     }
 
     [Fact]
@@ -129,7 +129,8 @@ public sealed class OrvoMathTests
         var velocity = new Vector2(2f, 0f);
         var moved = OrvoMath.SpringDampen(ref velocity, 0f, 0.5f);
         Assert.Equal(new Vector2(2f, 0f), velocity);
-        Assert.Equal(2f * 500f * 0.06f, moved.X, 3);
+        // Undamped, each of the 500 steps travels its full 0.06: 2 × 30.
+        Assert.Equal(60f, moved.X, 3);
     }
 
     [Theory]
@@ -143,9 +144,11 @@ public sealed class OrvoMathTests
     [Fact]
     public void SpringLerpOfPointsAndValuesFollowTheSameCurve()
     {
-        var k = OrvoMath.SpringLerp(10f, 0.1f);
-        Assert.Equal(2f + (8f * k), OrvoMath.SpringLerp(2f, 10f, 10f, 0.1f), 4);
-        Assert.Equal(new Vector2(8f * k, 0f), OrvoMath.SpringLerp(Vector2.Zero, new Vector2(8f, 0f), 10f, 0.1f));
+        // 100 steps of 1 %: 1 − 0.99^100 = 0.633968 of the way.
+        Assert.Equal(7.07174f, OrvoMath.SpringLerp(2f, 10f, 10f, 0.1f), 4);
+        var point = OrvoMath.SpringLerp(Vector2.Zero, new Vector2(8f, 0f), 10f, 0.1f);
+        Assert.Equal(5.07174f, point.X, 4);
+        Assert.Equal(0f, point.Y);
     }
 
     [Theory]

@@ -62,7 +62,7 @@ public sealed class OrvoToolAnglesTests
     public void RotationBetween360(float rot, float expected) => Assert.Equal(expected, OrvoTool.RotationBetween360(rot), 4);
 
     [Theory]
-    [InlineData(350f, 30f, 390f - 360f)]
+    [InlineData(350f, 30f, 30f)]
     [InlineData(-20f, 330f, -30f)]
     [InlineData(0f, 180f, -180f)]
     [InlineData(100f, 0f, 0f)]
@@ -124,8 +124,8 @@ public sealed class OrvoToolAnglesTests
         var first = OrvoTool.RandomRange(0, 1_000_000, 42);
         Assert.Equal(first, OrvoTool.RandomRange(0, 1_000_000, 42));
         Assert.Equal(new Random(42).Next(0, 1_000_000), first);
-        var ticks = Application.Now.Ticks;
-        Assert.Equal(unchecked((int)ticks | (int)(ticks >> 32)), OrvoTool.DefaultSeed);
+        // The host starts at 2026-01-05 10:00 local time, 0x08DE4C41_304B1000 ticks; the two halves or-ed together.
+        Assert.Equal(0x38DF5C41, OrvoTool.DefaultSeed);
         Assert.Equal(new Random(OrvoTool.DefaultSeed).Next(5, 50), OrvoTool.RandomRange(5, 50));
         Assert.InRange(OrvoTool.RandomRange(2f, 3f, 9), 2f, 3f);
         Assert.Equal(4, OrvoTool.RandomRange(4, 4));

@@ -314,19 +314,19 @@ public sealed class AnimationState
         switch (notice.Kind)
         {
             case NoticeKind.Start:
-                Start?.Invoke(entry);
+                Notify.Raise(Start, entry);
                 break;
             case NoticeKind.Interrupt:
-                Interrupt?.Invoke(entry);
+                Notify.Raise(Interrupt, entry);
                 break;
             case NoticeKind.End:
-                End?.Invoke(entry);
+                Notify.Raise(End, entry);
                 break;
             case NoticeKind.Complete:
-                Complete?.Invoke(entry);
+                Notify.Raise(Complete, entry);
                 break;
             case NoticeKind.Event:
-                Event?.Invoke(entry, notice.Event!);
+                Notify.Raise(Event, entry, notice.Event!);
                 break;
         }
     }

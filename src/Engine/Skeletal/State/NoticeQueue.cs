@@ -2,8 +2,9 @@ namespace Panelwork.Engine;
 
 /// <summary>
 /// Notices in the order they happened, sent together: first to the entry, then to the state. Notices queued
-/// by a listener while sending (a SetAnimation from a Complete handler, say) are sent in the same pass. A
-/// listener that throws is logged and the rest still hear.
+/// by a listener while sending (a SetAnimation from a Complete handler, say) are sent in the same pass. The
+/// entry and the state raise each listener on its own (<see cref="Notify"/>), so one that throws is logged and
+/// the rest still hear.
 /// </summary>
 internal sealed class NoticeQueue
 {
@@ -24,26 +25,14 @@ internal sealed class NoticeQueue
             for (var i = 0; i < pending.Count; i++)
             {
                 var notice = pending[i];
-                Guard(() => notice.Entry.Raise(notice));
-                Guard(() => toState(notice));
+                notice.Entry.Raise(notice);
+                toState(notice);
             }
         }
         finally
         {
             pending.Clear();
             sending = false;
-        }
-    }
-
-    private static void Guard(Action call)
-    {
-        try
-        {
-            call();
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception);
         }
     }
 }

@@ -93,19 +93,19 @@ public sealed class TrackEntry
         switch (notice.Kind)
         {
             case NoticeKind.Start:
-                Start?.Invoke(this);
+                Notify.Raise(Start, this);
                 break;
             case NoticeKind.Interrupt:
-                Interrupt?.Invoke(this);
+                Notify.Raise(Interrupt, this);
                 break;
             case NoticeKind.End:
-                End?.Invoke(this);
+                Notify.Raise(End, this);
                 break;
             case NoticeKind.Complete:
-                Complete?.Invoke(this);
+                Notify.Raise(Complete, this);
                 break;
             case NoticeKind.Event:
-                Event?.Invoke(this, notice.Event!);
+                Notify.Raise(Event, this, notice.Event!);
                 break;
         }
     }

@@ -81,6 +81,31 @@ public sealed class PointerEventTests
         Assert.Equal("A:end", journal[^1]);
     }
 
+    [Theory]
+    [InlineData("deactivates the object on click", "enter down potential up click exit")]
+    [InlineData("deactivates the object on down", "enter down exit")]
+    [InlineData("disables the journal on down", "enter down exit")]
+    public void AHandlerThatTurnsHandlersOffMidPressLeavesTheRestOfThePressToLiveOnesAndTheExitIsHeardAtOnce(string how, string expected)
+    {
+        using var host = new EngineHost();
+        var canvas = UiTestScene.Canvas();
+        var box = UiTestScene.Box(canvas, "A", new Rect(100, 100, 100, 100), Color.White).GameObject;
+        var journal = PointerJournal.Attach([], box);
+        box.AddComponent<SwitchesOff>().How = how;
+        host.MovePointer(new Vector2(150, 150));
+        host.Frame();
+
+        host.PointerDown();
+        host.Frame();
+        host.PointerUp();
+        host.Frame();
+        host.MovePointer(new Vector2(500, 500));
+        host.Frame();
+
+        Assert.Equal(expected, string.Join(' ', journal.Select(static e => e["A:".Length..])));
+        Assert.Empty(host.Log.Errors);
+    }
+
     [Fact]
     public void EventsBubbleToTheNearestParentThatHandlesThem()
     {
@@ -244,6 +269,33 @@ public sealed class PointerEventTests
         public List<string> Downs { get; set; } = [];
 
         public void OnPointerDown(PointerEventData eventData) => Downs.Add(Name);
+    }
+
+    /// <summary>Placed after the journal on its object, so it hears each event after the journal did.</summary>
+    private sealed class SwitchesOff : Behaviour, IPointerDownHandler, IPointerClickHandler
+    {
+        public string How { get; set; } = "";
+
+        public void OnPointerDown(PointerEventData eventData)
+        {
+            switch (How)
+            {
+                case "deactivates the object on down":
+                    GameObject.SetActive(false);
+                    break;
+                case "disables the journal on down":
+                    GetComponent<PointerJournal>()!.Enabled = false;
+                    break;
+            }
+        }
+
+        public void OnPointerClick(PointerEventData eventData)
+        {
+            if (How == "deactivates the object on click")
+            {
+                GameObject.SetActive(false);
+            }
+        }
     }
 
     /// <summary>World objects seen by a camera at the origin: 1080 pixels show 10 units, so a unit is 108 pixels.</summary>
