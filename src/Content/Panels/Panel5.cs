@@ -133,9 +133,9 @@ public static class Panel5
         item.scopeCenter = scope;
         item.width = 7.4f;
         item.height = 4.2f;
-        var answer = piece.AddComponent<PieceSeatSound>();
+        var answer = piece.AddComponent<PieceDropAnswer>();
         answer.piece = item;
-        answer.seated = seated;
+        answer.placed = seated;
         answer.refused = refused;
         IdleMotion.Add(shadow, IdleMotion.Kind.Breathe, 0.03f, 2.6f, order * 0.13f);
         return item;

@@ -23,8 +23,8 @@ public sealed class Panel10Tests : IDisposable
     [Fact]
     public void TheNotesThreeSymbolsSwingTheDoorOpenAndSolveThePanel()
     {
-        using var run = Start();
-        var hand = Hand(run);
+        var hand = Start();
+        using var run = hand.Run;
         Assert.False(hand.Find(Panel10.OpenDoorPath).GameObject.ActiveSelf);
 
         hand.Tap(Panel10.ButtonPath("moon"));
@@ -47,8 +47,8 @@ public sealed class Panel10Tests : IDisposable
     [InlineData("fish", "leaf", "sun")]
     public void AWrongThreePopBackOutAndTheLockStillOpensAfterwards(string first, string second, string third)
     {
-        using var run = Start();
-        var hand = Hand(run);
+        var hand = Start();
+        using var run = hand.Run;
         foreach (var symbol in new[] { first, second, third })
         {
             hand.Tap(Panel10.ButtonPath(symbol));
@@ -64,9 +64,9 @@ public sealed class Panel10Tests : IDisposable
     [Fact]
     public void PressedButtonsAreForgottenOnLeavingAndTheOpenDoorIsKeptThroughARestart()
     {
-        using (var run = Start())
+        var hand = Start();
+        using (hand.Run)
         {
-            var hand = Hand(run);
             hand.Tap(Panel10.ButtonPath("moon"));
             hand.Tap(Panel10.ButtonPath("key"));
             hand.LeaveAndReturn();
@@ -80,8 +80,8 @@ public sealed class Panel10Tests : IDisposable
             Assert.False(hand.Find(Panel10.DoorPath).GameObject.ActiveSelf);
         }
 
-        using var again = Start();
-        var back = Hand(again);
+        var back = Start();
+        using var again = back.Run;
         Assert.True(back.Solved);
         Assert.True(back.Find(Panel10.OpenDoorPath).GameObject.ActiveSelf);
         Assert.False(back.Find(Panel10.DoorPath).GameObject.ActiveSelf);
@@ -89,14 +89,9 @@ public sealed class Panel10Tests : IDisposable
 
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
 
+    private PanelHand Start() => PanelHand.StartAt(dataFolder, GamePanelID.GAME_Panel10);
+
     private static bool Glows(PanelHand hand, string symbol) => hand.Find(Panel10.ButtonPath(symbol) + "/Glow").GameObject.ActiveSelf;
 
-    private static PanelHand Hand(ShellRun run) => new(run, LevelsManager.levelsArr.Single(static r => r.panelID == GamePanelID.GAME_Panel10));
 
-    private ShellRun Start()
-    {
-        var run = new ShellRun(dataFolder, startLevel: "10");
-        run.WaitForPanel("10");
-        return run;
-    }
 }

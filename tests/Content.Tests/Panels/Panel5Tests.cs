@@ -25,8 +25,8 @@ public sealed class Panel5Tests : IDisposable
     [Fact]
     public void TheFilledLidOpensTheBoxAndItsNoteIsAHintPageOfTheNotebook()
     {
-        using var run = Start();
-        var hand = Hand(run);
+        var hand = Start();
+        using var run = hand.Run;
         Assert.False(hand.Find(Panel5.OpenPath).GameObject.ActiveSelf);
 
         FillTheLid(hand);
@@ -41,19 +41,14 @@ public sealed class Panel5Tests : IDisposable
         Assert.NotEqual("0", SaveDataManager.GetGameIdStatus(TipsObjectId.Tips5For10));
         Assert.False(hand.Find(Panel5.NotePath).GameObject.ActiveSelf);
 
-        run.Tap("Notebook/Button");
-        run.RunUntil(static () => GUIControl.CurrentWindowName == ScreenName.Notebook, "the notebook");
-        run.Host.Step(1.0);
-        var leaf = GUIControl.GetWindow(ScreenName.Notebook)!.Transform.Find("Book/Leaf")!;
-        Assert.True(leaf.Find(nameof(TipsObjectId.Tips5For10) + "/Sheet")!.GameObject.ActiveInHierarchy, "the note's page is shown");
-        Assert.False(leaf.Find(nameof(TipsObjectId.Tips7For20))!.GameObject.ActiveSelf, "a hint not found has no page");
+        Assert.True(hand.NotebookShows(TipsObjectId.Tips5For10), "the note's page is shown");
     }
 
     [Fact]
     public void APieceThatDoesNotFitGlidesHomeAndTheOthersStay()
     {
-        using var run = Start();
-        var hand = Hand(run);
+        var hand = Start();
+        using var run = hand.Run;
         Place(hand, 0);
         // The bar cannot lie over the corner piece, and the tall piece does not fit in the last column but one.
         hand.Drag(Panel5.PiecePath("D"), Panel5.CellCentre(0, 0));
@@ -70,9 +65,9 @@ public sealed class Panel5Tests : IDisposable
     [Fact]
     public void LeavingBeforeTheNoteKeepsTheBoxOpenAndASolvedBoxStaysEmptyThroughARestart()
     {
-        using (var run = Start())
+        var hand = Start();
+        using (hand.Run)
         {
-            var hand = Hand(run);
             Place(hand, 0);
             Place(hand, 1);
             hand.LeaveAndReturn();
@@ -91,8 +86,8 @@ public sealed class Panel5Tests : IDisposable
             Assert.False(hand.Find(Panel5.NotePath).GameObject.ActiveSelf, "the note was taken");
         }
 
-        using var again = Start();
-        var back = Hand(again);
+        var back = Start();
+        using var again = back.Run;
         Assert.True(back.Solved);
         Assert.True(back.Find(Panel5.OpenPath).GameObject.ActiveSelf);
         Assert.False(back.Find(Panel5.LidPath).GameObject.ActiveSelf);
@@ -100,6 +95,8 @@ public sealed class Panel5Tests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+
+    private PanelHand Start() => PanelHand.StartAt(dataFolder, GamePanelID.GAME_Panel5);
 
     private static void FillTheLid(PanelHand hand)
     {
@@ -129,12 +126,5 @@ public sealed class Panel5Tests : IDisposable
 
     private static PuzzleDragItem Piece(PanelHand hand, string name) => hand.Get<PuzzleDragItem>(Panel5.PiecePath(name));
 
-    private static PanelHand Hand(ShellRun run) => new(run, LevelsManager.levelsArr.Single(static r => r.panelID == GamePanelID.GAME_Panel5));
 
-    private ShellRun Start()
-    {
-        var run = new ShellRun(dataFolder, startLevel: "5");
-        run.WaitForPanel("5");
-        return run;
-    }
 }

@@ -13,6 +13,7 @@ internal static class PanelSolvers
     private static readonly Dictionary<GamePanelID, Action<PanelHand>> solvers = new()
     {
         [GamePanelID.GAME_Panel5] = Panel5Tests.Solve,
+        [GamePanelID.GAME_Panel7] = Panel7Tests.Solve,
         [GamePanelID.GAME_Panel10] = Panel10Tests.Solve,
     };
 
