@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using System.Text.Json;
 using Panelwork.Content.Panels.Kit;
 using Panelwork.Data;
 using Panelwork.Engine;
@@ -11,14 +13,16 @@ namespace Panelwork.Content.Panels;
 /// <summary>
 /// The wooden box: its lid holds a recess of 4 × 3 cells and four inlaid pieces wait on a cloth beside it. A piece
 /// dropped where its whole shape fits seats there; anywhere else it glides home. The pieces fill the lid one way
-/// only, into a night sea with the moon and a star; then the box opens on a note of three symbols (a moon, a key
-/// and a star), which the player takes into the notebook. The box's lid, the layout and the note are saved.
+/// only, into a night sea with the moon and a star; the whole lid then glows and opens at a touch, on a note of
+/// three symbols (a moon, a key and a star), which the player takes into the notebook. The layout, the open box
+/// and the note are saved.
 /// </summary>
 public static class Panel5
 {
     public const string NotePath = "Scene/Box/Open/Note";
     public const string LidPath = "Scene/Box/Lid";
     public const string OpenPath = "Scene/Box/Open";
+    public const string LatchPath = "Scene/Box/Lid/Latch";
     public const int Columns = 4;
     public const int Rows = 3;
     public const float Cell = 1.4f;
@@ -36,12 +40,16 @@ public static class Panel5
     ];
 
     private const int CellLayer = 8;
-    private const float OpenDelay = 0.6f;
+    private const float GlowDelay = 0.3f;
+    private const float OpenSeconds = 0.3f;
     private const float NoteFlightSeconds = 0.6f;
 
     // Where the note flies to: the notebook button in the top right corner.
     private static readonly Vector2 notebookCorner = new(7.6f, 4.6f);
     private static readonly Vector2 notePlace = new(-2.6f, 0.3f);
+
+    /// <summary>The layout text of the filled lid: every piece's top-left cell, in the order of <see cref="Pieces"/>.</summary>
+    public static string FilledLayout => JsonSerializer.Serialize(Pieces.Select(static p => string.Create(CultureInfo.InvariantCulture, $"{p.Place.Column},{p.Place.Row}")).ToList());
 
     /// <summary>The path of a piece's object under "LevelObject".</summary>
     public static string PiecePath(string name) => "Scene/Pieces/" + name;
@@ -81,27 +89,47 @@ public static class Panel5
         jigsaw.width = Columns;
         jigsaw.height = Rows;
         jigsaw.items = items;
-        // The board hands its layout to every record on its cue, so the box's own record lies on a cue of its own.
+        // The board hands its layout to every record on its cue; the glowing latch over the lid then opens the box.
         var complete = PanelCues.Cue(cues, "Complete");
         jigsaw.events = PanelCues.Record(complete, PanelObjectID.Panel5_PuzzleGameInfo, "");
-        var opening = PanelCues.Cue(cues, "Open box");
-        PanelCues.Then(complete, PanelCues.Record(opening, PanelObjectID.Panel5_Box, "1"));
-        PanelCues.Sound(opening, "marimbaUp");
-        PanelCues.Show(opening, lid, false, OpenDelay);
-        PanelCues.Show(opening, tray, false, OpenDelay);
-        PanelCues.Show(opening, open, true, OpenDelay);
-        PanelCues.Sound(opening, "windowOpen", OpenDelay);
-        PanelCues.Scale(opening, open.Transform, new Vector3(1f, 0.9f, 1f), Vector3.One, 0.3f, OpenDelay);
+        PanelCues.Sound(complete, "marimbaUp");
+        var latch = AddLatch(panel, lid.Transform, cues, tray, open);
+        PanelCues.Show(complete, latch, true, GlowDelay);
         var layout = board.AddComponent<PuzzleStatus>();
         layout.poId = PanelObjectID.Panel5_PuzzleGameInfo;
+        var latchShown = latch.AddComponent<GameActiveStatus>();
+        latchShown.poId = PanelObjectID.Panel5_PuzzleGameInfo;
+        latchShown.statusActives = [new ActiveData { statusValue = FilledLayout, active = true }];
+        latch.SetActive(false);
+        open.SetActive(false);
 
         // Before the box is open the lid and its pieces show; once open, the open box with its note.
         panel.Saves(
             layout,
+            latchShown,
             PanelCues.ShownWhen(lid, PanelObjectID.Panel5_Box, "1", shown: false),
             PanelCues.ShownWhen(tray, PanelObjectID.Panel5_Box, "1", shown: false),
             PanelCues.ShownWhen(open, PanelObjectID.Panel5_Box, "1"),
             note);
+    }
+
+    // A warm light round the whole lid, over its pieces so that a touch opens the box rather than lifts a piece.
+    private static GameObject AddLatch(PanelBuilder panel, Transform lid, Transform cues, GameObject tray, GameObject open)
+    {
+        var latch = panel.Picture("Latch", panel.Art("latch"), Vector2.Zero, PanelLayer.Lifted + 2, lid);
+        IdleMotion.Add(panel.Picture("Gleam", panel.Art("latch"), Vector2.Zero, PanelLayer.Lifted + 1, latch.Transform), IdleMotion.Kind.Breathe, 0.012f, 2.4f);
+        panel.TouchBox(latch, new Vector2(7f, 5.6f));
+        var area = latch.AddComponent<ClickArea>();
+        var opening = PanelCues.Cue(cues, "Open box");
+        var record = PanelCues.Record(opening, PanelObjectID.Panel5_Box, "1");
+        PanelCues.Sound(opening, "windowOpen");
+        PanelCues.Show(opening, lid.GameObject, false);
+        PanelCues.Show(opening, tray, false);
+        PanelCues.Show(opening, open, true);
+        PanelCues.Scale(opening, open.Transform, new Vector3(1f, 0.8f, 1f), Vector3.One, OpenSeconds);
+        var clicks = cues.GameObject.AddComponent<ClickEventController>();
+        clicks.events.Add(new ClickEventInfo { area = area, eventInfo = record });
+        return latch;
     }
 
     private static void AddCell(Transform board, int column, int row)
@@ -133,6 +161,7 @@ public static class Panel5
         item.scopeCenter = scope;
         item.width = 7.4f;
         item.height = 4.2f;
+        piece.AddComponent<LiftWhileHeld>().piece = item;
         var answer = piece.AddComponent<PieceDropAnswer>();
         answer.piece = item;
         answer.placed = seated;

@@ -101,6 +101,7 @@ public static class Panel7
         item.width = 6.2f;
         item.height = 3.6f;
 
+        scrap.AddComponent<LiftWhileHeld>().piece = item;
         var settle = PanelCues.Cue(cues, name + " settles");
         PanelCues.Move(settle, scrap.Transform, Vector2.Zero, Vector2.Zero, SettleSeconds).initTrans = scrap.Transform;
         PanelCues.Turn(settle, scrap.Transform, 0f, 0f, SettleSeconds).initTrans = scrap.Transform;

@@ -14,10 +14,11 @@ public sealed class Panel5Tests : IDisposable
 {
     private readonly string dataFolder = Directory.CreateTempSubdirectory("panelwork-panel5-").FullName;
 
-    /// <summary>Drags every piece to its place, waits for the box to open and takes the note.</summary>
+    /// <summary>Drags every piece to its place, opens the glowing lid and takes the note.</summary>
     internal static void Solve(PanelHand hand)
     {
         FillTheLid(hand);
+        OpenTheBox(hand);
         TakeTheNote(hand);
         hand.WaitSolved();
     }
@@ -31,6 +32,10 @@ public sealed class Panel5Tests : IDisposable
 
         FillTheLid(hand);
         Assert.Equal("[\"0,0\",\"2,0\",\"1,1\",\"0,2\"]", SaveDataManager.GetGameIdStatus(PanelObjectID.Panel5_PuzzleGameInfo));
+        Assert.True(hand.Find(Panel5.LatchPath).GameObject.ActiveInHierarchy, "the whole lid glows");
+        Assert.False(hand.Find(Panel5.OpenPath).GameObject.ActiveSelf, "the box waits for a touch");
+
+        OpenTheBox(hand);
         Assert.Equal("1", SaveDataManager.GetGameIdStatus(PanelObjectID.Panel5_Box));
         Assert.False(hand.Solved, "the box is open, the note still to take");
         Assert.True(hand.Find(Panel5.NotePath).GameObject.ActiveInHierarchy);
@@ -75,6 +80,12 @@ public sealed class Panel5Tests : IDisposable
 
             FillTheLid(hand);
             hand.LeaveAndReturn();
+            Assert.All(Enumerable.Range(0, Panel5.Pieces.Length), i => AssertSeated(hand, i));
+            Assert.True(hand.Find(Panel5.LatchPath).GameObject.ActiveInHierarchy, "the filled lid still glows");
+            Assert.False(hand.Find(Panel5.OpenPath).GameObject.ActiveSelf);
+
+            OpenTheBox(hand);
+            hand.LeaveAndReturn();
             Assert.False(hand.Find(Panel5.LidPath).GameObject.ActiveSelf);
             Assert.True(hand.Find(Panel5.NotePath).GameObject.ActiveInHierarchy, "the note waits in the open box");
             Assert.False(hand.Solved);
@@ -107,7 +118,21 @@ public sealed class Panel5Tests : IDisposable
         hand.Host.Step(1.0);
     }
 
+    private static void OpenTheBox(PanelHand hand)
+    {
+        hand.Tap(Panel5.LatchPath);
+        hand.Host.Step(0.5);
+    }
+
     private static void TakeTheNote(PanelHand hand) => hand.Tap(Panel5.NotePath);
+
+    private static void AssertSeated(PanelHand hand, int index)
+    {
+        var (name, _, (column, row), _) = Panel5.Pieces[index];
+        var piece = Piece(hand, name);
+        Assert.True(piece.isIn, name + " is put back on the lid");
+        Assert.True(Vector2.Distance(Panel5.CellCentre(column, row), new Vector2(piece.Transform.Position.X, piece.Transform.Position.Y)) < 0.01f, name + " is in its place");
+    }
 
     private static void Place(PanelHand hand, int index)
     {
