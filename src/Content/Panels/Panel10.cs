@@ -62,7 +62,10 @@ public static class Panel10
         PanelCues.Then(opening, panel.Unlock, SwingSeconds);
         open.SetActive(false);
 
-        var wrong = PanelCues.Sound(PanelCues.Cue(cues, "Wrong"), "windowClose");
+        // A wrong three: the door gives a small knock and the buttons pop back out, nothing else is lost.
+        var wrongCue = PanelCues.Cue(cues, "Wrong");
+        var wrong = PanelCues.Sound(wrongCue, "windowClose");
+        PanelCues.Move(wrongCue, door.Transform, hinge + new Vector2(0.08f, 0f), hinge, 0.3f);
 
         var lockController = cues.GameObject.AddComponent<SurplusMultiSwitchController>();
         var attempt = new SurplusSwitchEventInfo
