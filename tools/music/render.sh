@@ -49,6 +49,8 @@ effect uiTap 0.35 -9 lowpass 3500
 effect windowOpen 0.8 -8
 effect windowClose 0.7 -9
 effect secretOver 1.6 -6
+effect woodTap 0.4 -10
+effect marimbaUp 0.9 -9
 
 # panelChange: the harp run with a paper swish over it, filtered noise that swells and fades (0.8 s).
 effect panelChange 0.8 -10

@@ -23,6 +23,8 @@ internal static class GameAudio
         (TapSound.ClipName, 0.6f),
         (WindowOpen, 0.6f),
         (WindowClose, 0.6f),
+        ("woodTap", 0.6f),
+        ("marimbaUp", 0.6f),
     ];
 
     public static AudioSystem Build(Transform parent)

@@ -12,6 +12,9 @@ public static class PanelScenes
 {
     private static readonly Dictionary<GamePanelID, Action<LevelData>> builders = new()
     {
+        [GamePanelID.GAME_Panel5] = Panel5.Build,
+        [GamePanelID.GAME_Panel7] = Panel7.Build,
+        [GamePanelID.GAME_Panel10] = Panel10.Build,
     };
 
     public static IEnumerable<LevelData> Rows => LevelsManager.levelsArr.Where(static row => row.panelID != GamePanelID.GAME_NONE);

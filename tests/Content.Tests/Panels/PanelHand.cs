@@ -13,6 +13,9 @@ namespace Panelwork.Content.Tests.Panels;
 /// </summary>
 internal sealed class PanelHand(ShellRun run, LevelData row)
 {
+    /// <summary>World units a drag moves first, past the event system's threshold, so that the drag starts there.</summary>
+    private const float DragNudge = 0.15f;
+
     public ShellRun Run { get; } = run;
 
     public EngineHost Host => Run.Host;
@@ -58,10 +61,15 @@ internal sealed class PanelHand(ShellRun run, LevelData row)
     }
 
     /// <summary>Presses at the first world point, moves through the others in <paramref name="stepsPerLeg"/> steps each, and lets go at the last.</summary>
-    public void DragThrough(IReadOnlyList<Vector2> points, int stepsPerLeg = 12, bool release = true)
+    public void DragThrough(IReadOnlyList<Vector2> points, int stepsPerLeg = 12, bool release = true) => DragThrough(points, stepsPerLeg, release, pressed: false);
+
+    private void DragThrough(IReadOnlyList<Vector2> points, int stepsPerLeg, bool release, bool pressed)
     {
         Host.MovePointer(Screen(new Vector3(points[0], 0f)));
-        Host.PointerDown();
+        if (!pressed)
+        {
+            Host.PointerDown();
+        }
         Host.Frame();
         for (var leg = 1; leg < points.Count; leg++)
         {
@@ -79,6 +87,24 @@ internal sealed class PanelHand(ShellRun run, LevelData row)
         }
     }
 
+    /// <summary>
+    /// Grabs at the world point <paramref name="grab"/> and moves what is held there by <paramref name="by"/> world
+    /// units: a small nudge starts the drag (what is held keeps its distance to the finger from there), the glide
+    /// follows, and small moves on the spot let a thing that eases after the finger catch up before the release.
+    /// </summary>
+    public void DragBy(Vector2 grab, Vector2 by, int steps = 12)
+    {
+        var start = grab + new Vector2(DragNudge, 0f);
+        var end = start + by;
+        var beside = end + new Vector2(0f, DragNudge / 10f);
+        Host.MovePointer(Screen(new Vector3(grab, 0f)));
+        Host.PointerDown();
+        Host.Frame();
+        DragThrough([start, end, beside, end, beside, end], steps, release: false, pressed: true);
+        Host.PointerUp();
+        Host.Frame();
+    }
+
     /// <summary>Holds <paramref name="key"/> down for <paramref name="seconds"/> of game time, then lets go.</summary>
     public void HoldKey(KeyCode key, double seconds)
     {
@@ -86,6 +112,25 @@ internal sealed class PanelHand(ShellRun run, LevelData row)
         Host.Step(seconds);
         Host.KeyUp(key);
         Host.Frame();
+    }
+
+    /// <summary>Starts a run of the game on <paramref name="dataFolder"/> at the panel <paramref name="panel"/>, shown and released; the caller disposes <see cref="Run"/>.</summary>
+    public static PanelHand StartAt(string dataFolder, GamePanelID panel)
+    {
+        var row = LevelsManager.levelsArr.Single(r => r.panelID == panel);
+        var run = new ShellRun(dataFolder, startLevel: row.LevelText);
+        run.WaitForPanel(row.LevelText);
+        return new PanelHand(run, row);
+    }
+
+    /// <summary>Opens the notebook with the game screen's button and tells whether it shows the page of <paramref name="tip"/>.</summary>
+    public bool NotebookShows(TipsObjectId tip)
+    {
+        Run.Tap("Notebook/Button");
+        Run.RunUntil(static () => GUIControl.CurrentWindowName == ScreenName.Notebook, "the notebook");
+        Host.Step(1.0);
+        var page = GUIControl.GetWindow(ScreenName.Notebook)!.Transform.Find("Book/Leaf/" + tip + "/Sheet");
+        return page is not null && page.GameObject.ActiveInHierarchy;
     }
 
     /// <summary>Runs frames until the panel is solved, failing after 40 s of game time.</summary>

@@ -12,6 +12,9 @@ internal static class PanelSolvers
 {
     private static readonly Dictionary<GamePanelID, Action<PanelHand>> solvers = new()
     {
+        [GamePanelID.GAME_Panel5] = Panel5Tests.Solve,
+        [GamePanelID.GAME_Panel7] = Panel7Tests.Solve,
+        [GamePanelID.GAME_Panel10] = Panel10Tests.Solve,
     };
 
     /// <summary>Solves the panel of <paramref name="row"/>, which <paramref name="run"/> shows.</summary>
