@@ -25,10 +25,14 @@ internal sealed class FuzzInput
         samples = [.. validSamples.Select(static s => Encoding.UTF8.GetBytes(s))];
     }
 
-    /// <summary><paramref name="count"/> cases as bytes: a quarter random, the rest mutated samples.</summary>
+    /// <summary><paramref name="count"/> cases as bytes: the samples as they are, then a quarter random and the rest mutated samples.</summary>
     public IEnumerable<byte[]> Bytes(int count)
     {
-        for (var i = 0; i < count; i++)
+        foreach (var sample in samples)
+        {
+            yield return sample;
+        }
+        for (var i = samples.Length; i < count; i++)
         {
             yield return i % 4 == 0 || samples.Length == 0 ? RandomBytes() : Mutate(samples[random.Next(samples.Length)]);
         }

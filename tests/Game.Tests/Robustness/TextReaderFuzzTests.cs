@@ -74,7 +74,8 @@ public sealed partial class TextReaderFuzzTests : IDisposable
             11,
             """{"result":"1","realname":"张三","idcard":"110105199003071239","error_code":"0","reason":"成功","isok":true}""",
             """{"result":"3","isok":false,"reason":"\u5ba1\u6838\u4e2d","extra":[1,{"a":null}]}""",
-            """["1", true]""");
+            """["1", true]""",
+            """{"result":"\uD83D","reason":"\uDE00x"}""");
         foreach (var text in input.Texts(cases))
         {
             var answer = Read(text, RealNameRequest.Read);
