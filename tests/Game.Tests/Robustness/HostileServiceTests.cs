@@ -11,7 +11,7 @@ namespace Panelwork.Tests.Robustness;
 /// resets the connection or answers garbage: no frame waits on the network, nothing is thrown, and each request ends in
 /// the layer's own failure path.
 /// </summary>
-public sealed class HostileServiceTests
+public sealed class HostileServiceTests : IDisposable
 {
     private const string minor = "110101201005201230";
 
@@ -20,31 +20,40 @@ public sealed class HostileServiceTests
     // No frame of the game may wait on the network; a frame that takes this long is a hang.
     private static readonly TimeSpan longestFrame = TimeSpan.FromMilliseconds(250);
 
+    private readonly SocketsHttpHandler http = new();
+    private HostileServer? server;
+    private ProtectionRun? run;
+
+    private string ServiceUrl => server!.BaseUrl;
+
+    public void Dispose()
+    {
+        run?.Dispose();
+        http.Dispose();
+        server?.Dispose();
+    }
+
     [Theory]
     [MemberData(nameof(Misbehaviours))]
     public void AHolidayAnswerThatNeverComesRightCountsAsAHoliday(Misbehaviour misbehaviour)
     {
-        using var server = new HostileServer(misbehaviour);
-        using var http = new SocketsHttpHandler();
-        using var run = new ProtectionRun(tuesday, http);
-        ProtectionRun.Settings.isHolidayUrl = server.BaseUrl + "/isHoliday";
+        var run = Against(misbehaviour);
+        ProtectionRun.Settings.isHolidayUrl = ServiceUrl + "/isHoliday";
         AntiSaveSystem.IsGuest = true;
 
         AntiAddictionSystem.StartSystemIfNecessary();
         AssertEndedInTime(misbehaviour, Drive(run, () => run.Host.Log.Contains(LogLevel.Info, "今天是否是节假日：")));
 
         Assert.True(ProtectionRun.System.IsHoliday);
-        Assert.True(server.Connections > 0);
+        Assert.True(server!.Connections > 0);
     }
 
     [Theory]
     [MemberData(nameof(Misbehaviours))]
     public void AVerificationThatNeverComesRightIsARequestErrorAndTheWindowStaysUsable(Misbehaviour misbehaviour)
     {
-        using var server = new HostileServer(misbehaviour);
-        using var http = new SocketsHttpHandler();
-        using var run = new ProtectionRun(tuesday, http);
-        ProtectionRun.Settings.isRealIdUrl = server.BaseUrl + "/VerifyIdcard";
+        var run = Against(misbehaviour);
+        ProtectionRun.Settings.isRealIdUrl = ServiceUrl + "/VerifyIdcard";
         AntiAddictionRegisterWindow.Open();
         run.Host.Frame();
         var window = ProtectionRun.RegisterWindow;
@@ -67,10 +76,8 @@ public sealed class HostileServiceTests
     [InlineData(Misbehaviour.Endless)]
     public void APolicyTextThatNeverComesRightShowsTheLocalCopy(Misbehaviour misbehaviour)
     {
-        using var server = new HostileServer(misbehaviour);
-        using var http = new SocketsHttpHandler();
-        using var run = new ProtectionRun(tuesday, http);
-        ProtectionRun.Settings.privacyUrl = server.BaseUrl + "/Privacy/Privacy_CN.txt";
+        var run = Against(misbehaviour);
+        ProtectionRun.Settings.privacyUrl = ServiceUrl + "/Privacy/Privacy_CN.txt";
         var window = ProtectionRun.Window<AntiPrivacyDetailWindow>(ScreenName.AntiAddictionPrivacyDetailWindow);
 
         AntiPrivacyDetailWindow.Open();
@@ -83,10 +90,8 @@ public sealed class HostileServiceTests
     [Fact]
     public void APolicyTextOfRandomBytesIsShownAsTheServiceSentItAndTheWindowDrawsIt()
     {
-        using var server = new HostileServer(Misbehaviour.GarbageBody);
-        using var http = new SocketsHttpHandler();
-        using var run = new ProtectionRun(tuesday, http);
-        ProtectionRun.Settings.privacyUrl = server.BaseUrl + "/Privacy/Privacy_CN.txt";
+        var run = Against(Misbehaviour.GarbageBody);
+        ProtectionRun.Settings.privacyUrl = ServiceUrl + "/Privacy/Privacy_CN.txt";
         var window = ProtectionRun.Window<AntiPrivacyDetailWindow>(ScreenName.AntiAddictionPrivacyDetailWindow);
 
         AntiPrivacyDetailWindow.Open();
@@ -95,6 +100,13 @@ public sealed class HostileServiceTests
 
         Assert.True(window.descText!.Value.Length > 100);
         Assert.True(ProtectionRun.IsOpen(ScreenName.AntiAddictionPrivacyDetailWindow));
+    }
+
+    private ProtectionRun Against(Misbehaviour misbehaviour)
+    {
+        server = new HostileServer(misbehaviour);
+        run = new ProtectionRun(tuesday, http);
+        return run;
     }
 
     public static TheoryData<Misbehaviour> Misbehaviours() => [.. Enum.GetValues<Misbehaviour>()];
