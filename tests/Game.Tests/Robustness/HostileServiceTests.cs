@@ -17,8 +17,9 @@ public sealed class HostileServiceTests : IDisposable
 
     private static readonly DateTime tuesday = new(2026, 1, 6, 10, 0, 0, DateTimeKind.Local);
 
-    // No frame of the game may wait on the network; a frame that takes this long is a hang.
-    private static readonly TimeSpan longestFrame = TimeSpan.FromMilliseconds(250);
+    // No frame of the game may wait on the network: a frame that waits would take the whole 10 s timeout, while a busy
+    // machine can still stretch a frame that does not to a second.
+    private static readonly TimeSpan longestFrame = TimeSpan.FromSeconds(2);
 
     private readonly SocketsHttpHandler http = new();
     private HostileServer? server;
