@@ -80,7 +80,8 @@ public static class AtomicFile
                 {
                     ThrowIfDiskRefuses(tempPath);
                     WriteFlushed(tempPath, bytes);
-                }, $"Could not save '{fullPath}': writing the temporary file '{tempPath}' failed");
+                },
+                $"Could not save '{fullPath}': writing the temporary file '{tempPath}' failed");
             Retry(
                 () =>
                 {
