@@ -26,7 +26,7 @@ public sealed class KilledRunTests : IDisposable
         // A little after a step was reported, mostly inside the next step's write.
         AfterAStep,
 
-        // While the game has the save file (or its temporary file) open for the next write.
+        // While the game has a file of its data folder open for the next write (of the save or of the settings).
         InsideAWrite,
     }
 
@@ -65,13 +65,14 @@ public sealed class KilledRunTests : IDisposable
     /// <summary>Kills the child at the moment drawn; true when a write was in flight then.</summary>
     private bool KillAt(ProgressChildRun child, Moment moment, Random random)
     {
-        var saveFile = SavedProgress.SaveFile(dataFolder);
+        // The child opens files of its data folder only to read them at start and to write the save and the settings.
+        var dataFiles = dataFolder + Path.DirectorySeparatorChar;
         var inFlight = false;
         switch (moment)
         {
             case Moment.DuringStart:
                 Thread.Sleep(random.Next(0, 300));
-                inFlight = child.HasOpen(saveFile);
+                inFlight = child.HasOpen(dataFiles);
                 break;
             case Moment.AfterAStep:
                 if (!child.WaitForDone(child.LastDone + random.Next(1, 10)))
@@ -84,7 +85,7 @@ public sealed class KilledRunTests : IDisposable
                 {
                     Thread.SpinWait(50);
                 }
-                inFlight = child.HasOpen(saveFile);
+                inFlight = child.HasOpen(dataFiles);
                 break;
             case Moment.InsideAWrite:
                 if (!child.WaitForDone(child.LastDone + random.Next(1, 10)))
@@ -94,7 +95,7 @@ public sealed class KilledRunTests : IDisposable
                 var clock = Stopwatch.StartNew();
                 while (!inFlight && clock.Elapsed < TimeSpan.FromSeconds(5))
                 {
-                    inFlight = child.HasOpen(saveFile);
+                    inFlight = child.HasOpen(dataFiles);
                 }
                 break;
         }
