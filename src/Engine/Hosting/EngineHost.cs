@@ -165,6 +165,10 @@ public sealed partial class EngineHost : IDisposable
             return;
         }
         disposed = true;
+        if (dataFolderDisk != DiskState.Writable)
+        {
+            DataFolderDisk = DiskState.Writable;
+        }
         runtime.Dispose();
         Log.Dispose();
         Engine.Log.SetConsoleEnabled(true);

@@ -6,6 +6,12 @@ namespace Panelwork.Engine;
 /// </summary>
 internal sealed class HttpService : IEngineSystem, IDisposable
 {
+    /// <summary>
+    /// The largest answer taken; a longer one fails the request. The game asks for small texts, and a service that sends
+    /// without end would otherwise fill memory until the timeout.
+    /// </summary>
+    public const int MaxAnswerBytes = 4 * 1024 * 1024;
+
     private readonly HttpClient client;
 
     private HttpService(HttpMessageHandler? handler)
@@ -13,6 +19,7 @@ internal sealed class HttpService : IEngineSystem, IDisposable
         // A handler the host was given belongs to whoever gave it.
         client = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
         client.Timeout = System.Threading.Timeout.InfiniteTimeSpan;
+        client.MaxResponseContentBufferSize = MaxAnswerBytes;
     }
 
     public static HttpService For(EngineRuntime runtime)

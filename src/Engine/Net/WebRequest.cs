@@ -2,7 +2,8 @@ namespace Panelwork.Engine;
 
 /// <summary>
 /// Web requests over HTTP and HTTPS. Each returns at once with an operation that completes on a later frame; the
-/// headless host answers them with the handler a test gives it (and without one fails them, saying so).
+/// headless host answers them with the handler a test gives it (and without one fails them, saying so). An answer
+/// longer than 4 MiB fails the request rather than fill memory.
 /// </summary>
 public static class WebRequest
 {

@@ -24,6 +24,10 @@ public static class AtomicFile
     // Reading is strict so a damaged file is reported as damaged instead of quietly turning into replacement characters.
     private static readonly UTF8Encoding readEncoding = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    // What the disk answers to a change of the file at a path: null lets it through. The headless host sets it to stand
+    // for a full or read-only disk, which tests cannot make for real.
+    private static Func<string, Exception?>? diskFault;
+
     /// <summary>Where the previous version of <paramref name="path"/> is kept after a write.</summary>
     public static string BackupPath(string path)
     {
@@ -32,6 +36,9 @@ public static class AtomicFile
     }
 
     internal static string TempPath(string path) => path + ".tmp";
+
+    /// <summary>Makes the disk refuse changes of the paths <paramref name="fault"/> gives an exception for; null lifts it.</summary>
+    internal static void SetDiskFault(Func<string, Exception?>? fault) => diskFault = fault;
 
     /// <summary>Replaces the file with <paramref name="text"/> as UTF-8 (no byte order mark), creating its folder if needed.</summary>
     /// <exception cref="IOException">The file could not be written; the previous version is untouched.</exception>
@@ -68,7 +75,13 @@ public static class AtomicFile
             }
 
             // FileMode.Create also truncates a .tmp left behind by an earlier write that was cut short.
-            Retry(() => WriteFlushed(tempPath, bytes), $"Could not save '{fullPath}': writing the temporary file '{tempPath}' failed");
+            Retry(
+                () =>
+                {
+                    ThrowIfDiskRefuses(tempPath);
+                    WriteFlushed(tempPath, bytes);
+                },
+                $"Could not save '{fullPath}': writing the temporary file '{tempPath}' failed");
             Retry(
                 () =>
                 {
@@ -184,7 +197,13 @@ public static class AtomicFile
         {
             target = $"{path}.corrupt-{stamp}-{suffix}";
         }
-        Retry(() => File.Move(path, target), $"Could not move the damaged file '{path}' aside to '{target}'");
+        Retry(
+            () =>
+            {
+                ThrowIfDiskRefuses(path);
+                File.Move(path, target);
+            },
+            $"Could not move the damaged file '{path}' aside to '{target}'");
         return target;
     }
 
@@ -216,6 +235,14 @@ public static class AtomicFile
             Log.Error(e.Message);
         }
         return false;
+    }
+
+    private static void ThrowIfDiskRefuses(string path)
+    {
+        if (diskFault?.Invoke(path) is { } fault)
+        {
+            throw fault;
+        }
     }
 
     private static void WriteFlushed(string path, byte[] bytes)

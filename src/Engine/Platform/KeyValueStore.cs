@@ -206,53 +206,56 @@ public sealed class KeyValueStore
 
     private Loaded? Parse(string text)
     {
-        JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(text, readerOptions);
+            return ParseDocument(text);
         }
-        catch (JsonException)
+        // Besides malformed JSON: an escape of a lone surrogate (a \uD83D without its pair) in a name or a text cannot be
+        // turned into a string, which the reader reports as an InvalidOperationException.
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             return null;
         }
-        using (document)
+    }
+
+    private Loaded? ParseDocument(string text)
+    {
+        using var document = JsonDocument.Parse(text, readerOptions);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
+            return null;
+        }
+        var loaded = new Loaded();
+        foreach (var section in root.EnumerateObject())
+        {
+            Kind? kind = section.Name switch
+            {
+                intsSection => Kind.Int,
+                floatsSection => Kind.Float,
+                stringsSection => Kind.String,
+                _ => null,
+            };
+            if (kind is null)
+            {
+                loaded.OtherSections[section.Name] = section.Value.Clone();
+                continue;
+            }
+            if (section.Value.ValueKind != JsonValueKind.Object)
             {
                 return null;
             }
-            var loaded = new Loaded();
-            foreach (var section in root.EnumerateObject())
+            foreach (var property in section.Value.EnumerateObject())
             {
-                Kind? kind = section.Name switch
+                var entry = ReadEntry(kind.Value, property.Value);
+                if (entry.Unparsed is not null)
                 {
-                    intsSection => Kind.Int,
-                    floatsSection => Kind.Float,
-                    stringsSection => Kind.String,
-                    _ => null,
-                };
-                if (kind is null)
-                {
-                    loaded.OtherSections[section.Name] = section.Value.Clone();
-                    continue;
+                    Log.Warning($"Setting '{property.Name}' in '{FilePath}' is not a valid {section.Name[..^1]}; it reads as the default.");
                 }
-                if (section.Value.ValueKind != JsonValueKind.Object)
-                {
-                    return null;
-                }
-                foreach (var property in section.Value.EnumerateObject())
-                {
-                    var entry = ReadEntry(kind.Value, property.Value);
-                    if (entry.Unparsed is not null)
-                    {
-                        Log.Warning($"Setting '{property.Name}' in '{FilePath}' is not a valid {section.Name[..^1]}; it reads as the default.");
-                    }
-                    loaded.Entries[property.Name] = entry;
-                }
+                loaded.Entries[property.Name] = entry;
             }
-            return loaded;
         }
+        return loaded;
     }
 
     private static Entry ReadEntry(Kind kind, JsonElement value)

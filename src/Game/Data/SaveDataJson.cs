@@ -53,41 +53,44 @@ internal static class SaveDataJson
         {
             return true;
         }
-        JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(text);
+            return TryReadDocument(text, record);
         }
-        catch (JsonException)
+        // Besides malformed JSON: text holding a lone surrogate cannot be parsed (ArgumentException), and an escape of
+        // one (a \uD83D without its pair) cannot be turned into a string (InvalidOperationException).
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
             return false;
         }
-        using (document)
+    }
+
+    private static bool TryReadDocument(string text, OrderedDictionary<string, OrderedDictionary<string, string>> record)
+    {
+        using var document = JsonDocument.Parse(text);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
         {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            return false;
+        }
+        foreach (var member in document.RootElement.EnumerateObject())
+        {
+            if (member.Value.ValueKind != JsonValueKind.Object)
             {
                 return false;
             }
-            foreach (var member in document.RootElement.EnumerateObject())
+            if (!record.TryGetValue(member.Name, out var section))
             {
-                if (member.Value.ValueKind != JsonValueKind.Object)
+                // A section this build does not know is kept, so that writing from it loses nothing.
+                section = [];
+                record.Add(member.Name, section);
+            }
+            foreach (var entry in member.Value.EnumerateObject())
+            {
+                if (entry.Value.ValueKind != JsonValueKind.String)
                 {
                     return false;
                 }
-                if (!record.TryGetValue(member.Name, out var section))
-                {
-                    // A section this build does not know is kept, so that writing from it loses nothing.
-                    section = [];
-                    record.Add(member.Name, section);
-                }
-                foreach (var entry in member.Value.EnumerateObject())
-                {
-                    if (entry.Value.ValueKind != JsonValueKind.String)
-                    {
-                        return false;
-                    }
-                    section[entry.Name] = entry.Value.GetString()!;
-                }
+                section[entry.Name] = entry.Value.GetString()!;
             }
         }
         return true;
@@ -96,8 +99,9 @@ internal static class SaveDataJson
     private static void AppendString(StringBuilder text, string value)
     {
         text.Append('"');
-        foreach (var c in value)
+        for (var i = 0; i < value.Length; i++)
         {
+            var c = value[i];
             switch (c)
             {
                 case '"':
@@ -123,7 +127,7 @@ internal static class SaveDataJson
                     break;
                 case < ' ' or > '~':
                     // Surrogate pairs come out as two escapes, one per UTF-16 unit, as JSON requires.
-                    text.Append("\\u").Append(((int)c).ToString("X4", System.Globalization.CultureInfo.InvariantCulture));
+                    text.Append("\\u").Append(((int)EscapedUnit(value, i)).ToString("X4", System.Globalization.CultureInfo.InvariantCulture));
                     break;
                 default:
                     text.Append(c);
@@ -131,5 +135,15 @@ internal static class SaveDataJson
             }
         }
         text.Append('"');
+    }
+
+    // A lone surrogate is no character and no reader takes its escape back, so it is kept as the replacement character.
+    private static char EscapedUnit(string value, int index)
+    {
+        var unit = value[index];
+        var paired = char.IsHighSurrogate(unit)
+            ? index + 1 < value.Length && char.IsLowSurrogate(value[index + 1])
+            : index > 0 && char.IsLowSurrogate(unit) && char.IsHighSurrogate(value[index - 1]);
+        return char.IsSurrogate(unit) && !paired ? '\uFFFD' : unit;
     }
 }

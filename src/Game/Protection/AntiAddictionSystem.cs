@@ -281,7 +281,8 @@ public sealed partial class AntiAddictionSystem : Behaviour
         var elapsed = now - lastTime;
         lastTime = now;
         CheckDay();
-        PlayedSeconds += (int)elapsed;
+        // Saturates: a count near the top (a record edited by hand) must not wrap round to a negative one, a fresh allowance.
+        PlayedSeconds = (int)Math.Min(int.MaxValue, (long)PlayedSeconds + (long)elapsed);
         AntiSaveSystem.SaveNow();
         OnPlayTimeChanged?.Invoke();
         CheckPlayHour();

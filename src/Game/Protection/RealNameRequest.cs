@@ -34,7 +34,8 @@ public static class RealNameRequest
                 ? document.RootElement.Deserialize<RealNameResult>(options)
                 : null;
         }
-        catch (JsonException)
+        // Text holding a lone surrogate cannot be read as JSON at all; the reader says so with an ArgumentException.
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             return null;
         }

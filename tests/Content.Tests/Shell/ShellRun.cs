@@ -28,11 +28,16 @@ internal sealed class ShellRun : IDisposable
     public const string MusicLabel = "Card/MusicDial/Label";
     public const string Languages = "Card/Languages/";
 
-    public ShellRun(string dataFolder, string language = "en", string? startLevel = null, RuntimePlatform platform = RuntimePlatform.LinuxPlayer, string? galleryFolder = null)
+    public ShellRun(
+        string dataFolder, string language = "en", string? startLevel = null, RuntimePlatform platform = RuntimePlatform.LinuxPlayer,
+        string? assetsFolder = null, string? galleryFolder = null)
     {
         SerializeManager.CleanCache();
         UserData.CleanCache();
-        Host = new EngineHost(new EngineHostOptions { FrameSeconds = FrameSeconds, Language = language, PersistentDataPath = dataFolder, Platform = platform });
+        Host = new EngineHost(new EngineHostOptions
+        {
+            FrameSeconds = FrameSeconds, Language = language, PersistentDataPath = dataFolder, Platform = platform, AssetsPath = assetsFolder,
+        });
         SceneManager.LoadScene(GameContent.Register(startLevel, galleryFolder));
         // The tables load once per process; a new process of the game would load the stored language's.
         ConfigManager.ChangeLanguage(UserData.CurrentLanguage);

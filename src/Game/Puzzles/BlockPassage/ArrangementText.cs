@@ -24,7 +24,8 @@ public static class ArrangementText
             var entries = JsonSerializer.Deserialize<List<string>>(text);
             return entries is null || entries.Exists(static entry => entry is null) ? null : entries;
         }
-        catch (JsonException)
+        // A lone surrogate in the text (ArgumentException) or an escape of one (InvalidOperationException) is no layout either.
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
             return null;
         }

@@ -140,7 +140,8 @@ public class PuzzleGameController : GameController, ISavedLayout
         {
             return JsonSerializer.Deserialize<List<string?>>(text);
         }
-        catch (JsonException)
+        // A lone surrogate in the text (ArgumentException) or an escape of one (InvalidOperationException) is no layout either.
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
             return null;
         }
