@@ -23,6 +23,9 @@ internal static class GameAudio
         (TapSound.ClipName, 0.6f),
         (WindowOpen, 0.6f),
         (WindowClose, 0.6f),
+        ("woodKnock", 0.6f),
+        ("waterPlip", 0.5f),
+        ("glassClink", 0.5f),
     ];
 
     public static AudioSystem Build(Transform parent)
