@@ -19,7 +19,7 @@ internal static class Panel9Solver
 
 public sealed class Panel9Tests : IDisposable
 {
-    private static readonly LevelData row = LevelsManager.levelsArr.Single(static r => r.panelID == GamePanelID.GAME_Panel9);
+    private static readonly LevelData row = PanelHand.RowOf(GamePanelID.GAME_Panel9);
     private readonly string dataFolder = Directory.CreateTempSubdirectory("panelwork-panel9-").FullName;
 
     [Fact]
@@ -40,11 +40,11 @@ public sealed class Panel9Tests : IDisposable
 
         // A tap beside the stairs changes nothing.
         hand.TapAt(new Vector2(-6f, 3.5f));
-        Assert.Equal(Panel9.RaisedAngle, Hinge(hand), 0.5f);
+        Assert.Equal(Panel9.RaisedAngle, hand.AngleOf(Panel9.HingePath), 0.5f);
 
         hand.Tap(Panel9.StairsGripPath);
         run.Host.Step(1.2);
-        Assert.Equal(0f, Hinge(hand), 0.5f);
+        Assert.Equal(0f, hand.AngleOf(Panel9.HingePath), 0.5f);
         Assert.False(hand.Find(Panel9.StairsGripPath).GameObject.ActiveSelf);
         var states = new List<FSMStateID>();
         var fsm = porter.GetComponent<BaseFSM>()!;
@@ -74,7 +74,7 @@ public sealed class Panel9Tests : IDisposable
         hand.LeaveAndReturn();
 
         Assert.False(hand.Solved);
-        Assert.Equal(Panel9.RaisedAngle, Hinge(hand), 0.5f);
+        Assert.Equal(Panel9.RaisedAngle, hand.AngleOf(Panel9.HingePath), 0.5f);
         Assert.True(hand.Find(Panel9.GatePath).GameObject.ActiveSelf);
         Assert.InRange(hand.Find(Panel9.PorterPath).Position.Y, 0.1f, 0.3f);
         Panel9Solver.Solve(hand);
@@ -94,7 +94,7 @@ public sealed class Panel9Tests : IDisposable
         run.Host.Step(3.0);
 
         Assert.True(hand.Solved);
-        Assert.Equal(0f, Hinge(hand), 0.5f);
+        Assert.Equal(0f, hand.AngleOf(Panel9.HingePath), 0.5f);
         Assert.True(hand.Find(Panel9.DoorOpenPath).GameObject.ActiveSelf);
         Assert.False(hand.Find(Panel9.GatePath).GameObject.ActiveSelf);
         Assert.Null(hand.Root.Transform.Find(Panel9.PorterPath));
@@ -103,16 +103,5 @@ public sealed class Panel9Tests : IDisposable
 
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
 
-    private static float Hinge(PanelHand hand)
-    {
-        var z = hand.Find(Panel9.HingePath).LocalEulerAngles.Z;
-        return z > 180f ? z - 360f : z;
-    }
-
-    private ShellRun Start()
-    {
-        var run = new ShellRun(dataFolder, startLevel: row.LevelText);
-        run.WaitForPanel(row.LevelText);
-        return run;
-    }
+    private ShellRun Start() => PanelHand.StartAt(dataFolder, row);
 }

@@ -13,6 +13,7 @@ internal static class PanelSolvers
     private static readonly Dictionary<GamePanelID, Action<PanelHand>> solvers = new()
     {
         [GamePanelID.GAME_Panel9] = Panel9Solver.Solve,
+        [GamePanelID.GAME_Panel9A1] = Panel9A1Solver.Solve,
     };
 
     /// <summary>Solves the panel of <paramref name="row"/>, which <paramref name="run"/> shows.</summary>
