@@ -65,34 +65,24 @@ public static class Panel9
         }
         var porter = Porter(station.Transform);
         var lower = builder.Empty("Lower", Vector2.Zero);
-        PanelSound.Add(lower, "woodKnock", 0.8f);
+        PanelEvents.Sound(lower, "woodKnock", 0.8f);
         var swing = lower.AddComponent<RotateMoveEvent>();
         swing.trans = hinge.Transform;
         swing.initPos = new Vector3(0f, 0f, RaisedAngle);
         swing.tarPos = Vector3.Zero;
         swing.totalTime = LowerSeconds;
-        SetActive(lower, hinge.Transform.Find("Grip")!.GameObject, false);
-        SetActive(lower, gate, false).deltaTime = LowerSeconds;
-        var sway = lower.AddComponent<ComponentControllEvent>();
-        sway.component = hinge.Transform.Find("Steps")!.GetComponent<IdleMotion>();
-        sway.isEnable = false;
+        PanelEvents.SetActive(lower, hinge.Transform.Find("Grip")!.GameObject, false);
+        PanelEvents.SetActive(lower, gate, false).deltaTime = LowerSeconds;
+        PanelEvents.Switch(lower, hinge.Transform.Find("Steps")!.GetComponent<IdleMotion>()!, false);
         var clicks = lower.AddComponent<ClickEventController>();
         clicks.events.Add(new ClickEventInfo { area = hinge.GetComponentInChildren<ClickArea>(), eventInfo = swing });
 
         var exit = builder.Empty("Exit", Vector2.Zero);
-        SetActive(exit, porter, false);
-        SetActive(exit, doorClosed, false);
-        SetActive(exit, doorOpen, true);
+        PanelEvents.SetActive(exit, porter, false);
+        PanelEvents.SetActive(exit, doorClosed, false);
+        PanelEvents.SetActive(exit, doorOpen, true);
         exit.AddComponent<EventsEvent>().events = builder.Unlock;
         ExitSensor(builder, porter, exit.GetComponent<EventsEvent>()!);
-    }
-
-    private static ObjectControllEvent SetActive(GameObject events, GameObject target, bool active)
-    {
-        var set = events.AddComponent<ObjectControllEvent>();
-        set.go = target;
-        set.active = active;
-        return set;
     }
 
     // A post the porter turns round at: on the barrier layer, reaching a little below the floor.

@@ -56,7 +56,7 @@ public static class Panel9A1
         tank.halfSize = waterHalf;
         tank.gravel = HatchCrumb.Y - waterCentre.Y;
         var drop = builder.Empty("Drop", Vector2.Zero);
-        PanelSound.Add(drop, "waterPlip", 0.7f);
+        PanelEvents.Sound(drop, "waterPlip", 0.7f);
         tank.dropped = drop.GetComponent<AudioPlayEvent>();
         tank.swimmers.Add(shadow.GetComponent<SpriteRenderer>()!);
         Fish(builder, tank, "TealFish", "fish-teal", new Vector2(-3f, 1.2f), 1.2f, centre, shadow.Transform, food.Transform);
@@ -164,22 +164,13 @@ public static class Panel9A1
         swing.trans = flap;
         swing.tarPos = new Vector3(0f, 0f, OpenAngle);
         swing.totalTime = 0.5f;
-        Switch(through, box, false);
-        Switch(through, gold.GetComponent<SteeringForWander>()!, false);
-        Switch(through, gold.GetComponent<SteeringForFlee>()!, false);
-        Switch(through, gold.GetComponent<SteeringForArrival>()!, false);
-        Switch(through, seekOut, true);
-        var gone = through.AddComponent<ObjectControllEvent>();
-        gone.go = gold;
-        gone.deltaTime = OutSeconds;
+        PanelEvents.Switch(through, box, false);
+        PanelEvents.Switch(through, gold.GetComponent<SteeringForWander>()!, false);
+        PanelEvents.Switch(through, gold.GetComponent<SteeringForFlee>()!, false);
+        PanelEvents.Switch(through, gold.GetComponent<SteeringForArrival>()!, false);
+        PanelEvents.Switch(through, seekOut, true);
+        PanelEvents.SetActive(through, gold, false).deltaTime = OutSeconds;
         through.AddComponent<EventsEvent>().events = builder.Unlock;
         hatch.AddComponent<ColliderEventPoint>().enters.Add(new ColliderInfo { trans = gold.Transform, events = swing });
-    }
-
-    private static void Switch(GameObject events, Behaviour component, bool on)
-    {
-        var change = events.AddComponent<ComponentControllEvent>();
-        change.component = component;
-        change.isEnable = on;
     }
 }

@@ -14,6 +14,7 @@ internal static class PanelSolvers
     {
         [GamePanelID.GAME_Panel9] = Panel9Solver.Solve,
         [GamePanelID.GAME_Panel9A1] = Panel9A1Solver.Solve,
+        [GamePanelID.GAME_Panel13] = Panel13Solver.Solve,
     };
 
     /// <summary>Solves the panel of <paramref name="row"/>, which <paramref name="run"/> shows.</summary>
