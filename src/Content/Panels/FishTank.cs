@@ -53,7 +53,7 @@ internal sealed class FishTank : Behaviour, IPointerClickHandler
             var floor = Transform.Position.Y + gravel;
             crumb.Position = crumb.Position with { Y = MathF.Max(floor, crumb.Position.Y - (SinkSpeed * Time.DeltaTime)) };
         }
-        if (crumb is not null && feeders.Exists(f => InTank(f) && Vector3.Distance(f.Transform.Position, crumb.Position) < EatDistance))
+        if (crumb is not null && Eaten(crumb.Position))
         {
             food!.SetActive(false);
             crumb = null;
@@ -77,6 +77,18 @@ internal sealed class FishTank : Behaviour, IPointerClickHandler
         {
             swimmer.FlipY = swimmer.Transform.Right.X < 0f;
         }
+    }
+
+    private bool Eaten(Vector3 crumb)
+    {
+        foreach (var feeder in feeders)
+        {
+            if (InTank(feeder) && Vector3.Distance(feeder.Transform.Position, crumb) < EatDistance)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static bool InTank(SteeringForArrival feeder) =>
