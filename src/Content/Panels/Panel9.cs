@@ -22,7 +22,6 @@ public static class Panel9
     public const string HingePath = "Scene/Hinge";
     public const string StairsGripPath = HingePath + "/Grip";
     public const string GatePath = StationPath + "/Gate";
-    public const string ExitSensorPath = "Scene/ExitSensor";
     public const string DoorOpenPath = "Scene/DoorOpen";
 
     /// <summary>Degrees the stairs stand turned up from where they lie when lowered.</summary>

@@ -55,9 +55,7 @@ public static class Panel9A1
         tank.food = food;
         tank.halfSize = waterHalf;
         tank.gravel = HatchCrumb.Y - waterCentre.Y;
-        var drop = builder.Empty("Drop", Vector2.Zero);
-        PanelEvents.Sound(drop, "waterPlip", 0.7f);
-        tank.dropped = drop.GetComponent<AudioPlayEvent>();
+        tank.dropped = PanelEvents.Sound(builder.Empty("Drop", Vector2.Zero), "waterPlip", 0.7f);
         tank.swimmers.Add(shadow.GetComponent<SpriteRenderer>()!);
         Fish(builder, tank, "TealFish", "fish-teal", new Vector2(-3f, 1.2f), 1.2f, centre, shadow.Transform, food.Transform);
         Fish(builder, tank, "BrickFish", "fish-brick", new Vector2(2.5f, 0.4f), 1.1f, centre, shadow.Transform, food.Transform);
