@@ -77,8 +77,11 @@ public static class Panel13
         level.totalTime = 0.6f;
         PanelEvents.SetActive(sunk, unlit, false);
         PanelEvents.SetActive(sunk, lit, true);
+        var cup = Cup(tray.Transform).AddComponent<TriggerEventPoint>();
+        cup.enters.Add(new ColliderInfo { trans = marble.Transform, events = listening });
+        // Once in, a marble settling against the sensor's edge must not solve the panel again.
+        PanelEvents.Switch(sunk, cup, false);
         sunk.AddComponent<EventsEvent>().events = builder.Unlock;
-        Cup(tray.Transform).AddComponent<TriggerEventPoint>().enters.Add(new ColliderInfo { trans = marble.Transform, events = listening });
     }
 
     // The tray turns about its pin; its floor, walls and cup are colliders of its own kinematic body, in its frame:

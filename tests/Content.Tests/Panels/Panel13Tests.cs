@@ -2,6 +2,7 @@ using Panelwork.Content.Panels;
 using Panelwork.Content.Tests.Shell;
 using Panelwork.Data;
 using Panelwork.Engine;
+using Panelwork.Events;
 
 namespace Panelwork.Content.Tests.Panels;
 
@@ -57,6 +58,7 @@ public sealed class Panel13Tests : IDisposable
 
         Assert.Equal(0f, hand.AngleOf(Panel13.TrayPath), 0.01f);
         Assert.True(hand.Find(Panel13.StarLitPath).GameObject.ActiveSelf);
+        Assert.False(hand.Get<TriggerEventPoint>(Panel13.TrayPath + "/Cup").Enabled, "the cup solves once");
         Assert.False(Gyroscope.Enabled, "a solved tray no longer listens");
         Assert.Null(ShownHint());
         Assert.InRange(hand.Find(Panel13.MarblePath).Position.X, Panel13.HoleX - 0.4f, Panel13.HoleX + 0.4f);
