@@ -40,6 +40,9 @@ public sealed class Panel9A1Tests : IDisposable
         var shadow = hand.Find(Panel9A1.ShadowPath);
         Assert.Equal(3, fish.Count);
 
+        hand.TapAt(new Vector2(-7.5f, 0f));
+        Assert.False(food.GameObject.ActiveSelf, "a tap beside the tank drops nothing");
+
         hand.TapAt(new Vector2(-3f, 2f));
         Assert.True(food.GameObject.ActiveSelf);
         Assert.Equal(-3f, food.Position.X, 0.05f);
