@@ -58,6 +58,10 @@ sox -R -n -r $rate -c 2 "$work/swish.wav" synth 0.8 pinknoise band 1600 1400 fad
 sox -R -V1 -m "$work/panelChange.wav" "$work/swish.wav" -t wavpcm -b 24 "$work/panelChange-mixed.wav" gain -n -7
 encode "$work/panelChange-mixed.wav" assets/Sounds/panelChange.ogg panelChange
 
+effect woodKnock 0.9 -10 lowpass 2500
+effect waterPlip 0.5 -11
+effect glassClink 0.7 -11
+
 for file in assets/BGM/*.ogg assets/Sounds/*.ogg; do
     printf '%-28s %8s s %8s bytes, peak %s dBFS\n' "$file" "$(soxi -D "$file")" "$(stat -c %s "$file")" \
         "$(sox "$file" -n stats 2>&1 | awk '/Pk lev dB/ {print $4}')"

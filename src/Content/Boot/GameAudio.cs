@@ -25,6 +25,9 @@ internal static class GameAudio
         (WindowClose, 0.6f),
         ("woodTap", 0.6f),
         ("marimbaUp", 0.6f),
+        ("woodKnock", 0.6f),
+        ("waterPlip", 0.5f),
+        ("glassClink", 0.5f),
     ];
 
     public static AudioSystem Build(Transform parent)

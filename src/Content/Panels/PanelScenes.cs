@@ -15,6 +15,9 @@ public static class PanelScenes
         [GamePanelID.GAME_Panel5] = Panel5.Build,
         [GamePanelID.GAME_Panel7] = Panel7.Build,
         [GamePanelID.GAME_Panel10] = Panel10.Build,
+        [GamePanelID.GAME_Panel9] = Panel9.Build,
+        [GamePanelID.GAME_Panel9A1] = Panel9A1.Build,
+        [GamePanelID.GAME_Panel13] = Panel13.Build,
     };
 
     public static IEnumerable<LevelData> Rows => LevelsManager.levelsArr.Where(static row => row.panelID != GamePanelID.GAME_NONE);

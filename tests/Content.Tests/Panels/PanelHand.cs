@@ -38,6 +38,24 @@ internal sealed class PanelHand(ShellRun run, LevelData row)
 
     public T Get<T>(string path) where T : Component => Find(path).GetComponent<T>() ?? throw new Xunit.Sdk.XunitException(path + " has no " + typeof(T).Name);
 
+    /// <summary>The play-order row of <paramref name="panel"/>.</summary>
+    public static LevelData RowOf(GamePanelID panel) => LevelsManager.levelsArr.Single(r => r.panelID == panel);
+
+    /// <summary>Starts <paramref name="dataFolder"/>'s game at the panel of <paramref name="row"/> and waits until it is shown.</summary>
+    public static ShellRun StartAt(string dataFolder, LevelData row)
+    {
+        var run = new ShellRun(dataFolder, startLevel: row.LevelText);
+        run.WaitForPanel(row.LevelText);
+        return run;
+    }
+
+    /// <summary>The turn about z of the object at <paramref name="path"/> from its parent, in degrees within (−180, 180].</summary>
+    public float AngleOf(string path)
+    {
+        var z = Find(path).LocalEulerAngles.Z;
+        return z > 180f ? z - 360f : z;
+    }
+
     /// <summary>The screen point of the world point <paramref name="world"/>.</summary>
     public static Vector2 Screen(Vector3 world)
     {

@@ -15,6 +15,9 @@ internal static class PanelSolvers
         [GamePanelID.GAME_Panel5] = Panel5Tests.Solve,
         [GamePanelID.GAME_Panel7] = Panel7Tests.Solve,
         [GamePanelID.GAME_Panel10] = Panel10Tests.Solve,
+        [GamePanelID.GAME_Panel9] = Panel9Solver.Solve,
+        [GamePanelID.GAME_Panel9A1] = Panel9A1Solver.Solve,
+        [GamePanelID.GAME_Panel13] = Panel13Solver.Solve,
     };
 
     /// <summary>Solves the panel of <paramref name="row"/>, which <paramref name="run"/> shows.</summary>
