@@ -68,19 +68,19 @@ public static class Panel13
         gyroscope.onDeviceGravity.AddListener(gravity => turn.MoveZ(-gravity.X * TiltTurn));
 
         var sunk = builder.Empty("Sunk", Vector2.Zero);
-        PanelEvents.Sound(sunk, "glassClink", 0.8f);
-        var listening = PanelEvents.Switch(sunk, gyroscope, false);
+        PanelCues.Sound(sunk, "glassClink");
+        var listening = PanelCues.Switch(sunk, gyroscope, false);
         var level = sunk.AddComponent<RotateMoveEvent>();
         level.trans = tray.Transform;
         level.initTrans = tray.Transform;
         level.tarPos = Vector3.Zero;
         level.totalTime = 0.6f;
-        PanelEvents.SetActive(sunk, unlit, false);
-        PanelEvents.SetActive(sunk, lit, true);
+        PanelCues.Show(sunk, unlit, false);
+        PanelCues.Show(sunk, lit, true);
         var cup = Cup(tray.Transform).AddComponent<TriggerEventPoint>();
         cup.enters.Add(new ColliderInfo { trans = marble.Transform, events = listening });
         // Once in, a marble settling against the sensor's edge must not solve the panel again.
-        PanelEvents.Switch(sunk, cup, false);
+        PanelCues.Switch(sunk, cup, false);
         sunk.AddComponent<EventsEvent>().events = builder.Unlock;
     }
 

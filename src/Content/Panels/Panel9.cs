@@ -64,22 +64,22 @@ public static class Panel9
         }
         var porter = Porter(station.Transform);
         var lower = builder.Empty("Lower", Vector2.Zero);
-        PanelEvents.Sound(lower, "woodKnock", 0.8f);
+        PanelCues.Sound(lower, "woodKnock");
         var swing = lower.AddComponent<RotateMoveEvent>();
         swing.trans = hinge.Transform;
         swing.initPos = new Vector3(0f, 0f, RaisedAngle);
         swing.tarPos = Vector3.Zero;
         swing.totalTime = LowerSeconds;
-        PanelEvents.SetActive(lower, hinge.Transform.Find("Grip")!.GameObject, false);
-        PanelEvents.SetActive(lower, gate, false).deltaTime = LowerSeconds;
-        PanelEvents.Switch(lower, hinge.Transform.Find("Steps")!.GetComponent<IdleMotion>()!, false);
+        PanelCues.Show(lower, hinge.Transform.Find("Grip")!.GameObject, false);
+        PanelCues.Show(lower, gate, false).deltaTime = LowerSeconds;
+        PanelCues.Switch(lower, hinge.Transform.Find("Steps")!.GetComponent<IdleMotion>()!, false);
         var clicks = lower.AddComponent<ClickEventController>();
         clicks.events.Add(new ClickEventInfo { area = hinge.GetComponentInChildren<ClickArea>(), eventInfo = swing });
 
         var exit = builder.Empty("Exit", Vector2.Zero);
-        PanelEvents.SetActive(exit, porter, false);
-        PanelEvents.SetActive(exit, doorClosed, false);
-        PanelEvents.SetActive(exit, doorOpen, true);
+        PanelCues.Show(exit, porter, false);
+        PanelCues.Show(exit, doorClosed, false);
+        PanelCues.Show(exit, doorOpen, true);
         exit.AddComponent<EventsEvent>().events = builder.Unlock;
         ExitSensor(builder, porter, exit.GetComponent<EventsEvent>()!);
     }

@@ -55,7 +55,7 @@ public static class Panel9A1
         tank.food = food;
         tank.halfSize = waterHalf;
         tank.gravel = HatchCrumb.Y - waterCentre.Y;
-        tank.dropped = PanelEvents.Sound(builder.Empty("Drop", Vector2.Zero), "waterPlip", 0.7f);
+        tank.dropped = PanelCues.Sound(builder.Empty("Drop", Vector2.Zero), "waterPlip");
         tank.swimmers.Add(shadow.GetComponent<SpriteRenderer>()!);
         Fish(builder, tank, "TealFish", "fish-teal", new Vector2(-3f, 1.2f), 1.2f, centre, shadow.Transform, food.Transform);
         Fish(builder, tank, "BrickFish", "fish-brick", new Vector2(2.5f, 0.4f), 1.1f, centre, shadow.Transform, food.Transform);
@@ -162,12 +162,12 @@ public static class Panel9A1
         swing.trans = flap;
         swing.tarPos = new Vector3(0f, 0f, OpenAngle);
         swing.totalTime = 0.5f;
-        PanelEvents.Switch(through, box, false);
-        PanelEvents.Switch(through, gold.GetComponent<SteeringForWander>()!, false);
-        PanelEvents.Switch(through, gold.GetComponent<SteeringForFlee>()!, false);
-        PanelEvents.Switch(through, gold.GetComponent<SteeringForArrival>()!, false);
-        PanelEvents.Switch(through, seekOut, true);
-        PanelEvents.SetActive(through, gold, false).deltaTime = OutSeconds;
+        PanelCues.Switch(through, box, false);
+        PanelCues.Switch(through, gold.GetComponent<SteeringForWander>()!, false);
+        PanelCues.Switch(through, gold.GetComponent<SteeringForFlee>()!, false);
+        PanelCues.Switch(through, gold.GetComponent<SteeringForArrival>()!, false);
+        PanelCues.Switch(through, seekOut, true);
+        PanelCues.Show(through, gold, false).deltaTime = OutSeconds;
         through.AddComponent<EventsEvent>().events = builder.Unlock;
         hatch.AddComponent<ColliderEventPoint>().enters.Add(new ColliderInfo { trans = gold.Transform, events = swing });
     }

@@ -49,6 +49,15 @@ internal static class PanelCues
         return show;
     }
 
+    /// <summary>Switches <paramref name="component"/> on or off when the cue fires.</summary>
+    public static ComponentControllEvent Switch(GameObject cue, Behaviour component, bool on)
+    {
+        var change = cue.AddComponent<ComponentControllEvent>();
+        change.component = component;
+        change.isEnable = on;
+        return change;
+    }
+
     /// <summary>Records <paramref name="value"/> as the saved state of <paramref name="id"/>.</summary>
     public static POStatusEvent Record(GameObject cue, PanelObjectID id, string value)
     {
