@@ -49,6 +49,10 @@ effect uiTap 0.35 -9 lowpass 3500
 effect windowOpen 0.8 -8
 effect windowClose 0.7 -9
 effect secretOver 1.6 -6
+effect clothRub 0.45 -12 lowpass 2500
+effect tickSoft 0.25 -12
+effect knockSoft 0.4 -11 lowpass 3000
+effect chimeHigh 1.3 -10
 
 # panelChange: the harp run with a paper swish over it, filtered noise that swells and fades (0.8 s).
 effect panelChange 0.8 -10

@@ -23,6 +23,10 @@ internal static class GameAudio
         (TapSound.ClipName, 0.6f),
         (WindowOpen, 0.6f),
         (WindowClose, 0.6f),
+        ("clothRub", 0.5f),
+        ("tickSoft", 0.5f),
+        ("knockSoft", 0.6f),
+        ("chimeHigh", 0.6f),
     ];
 
     public static AudioSystem Build(Transform parent)
