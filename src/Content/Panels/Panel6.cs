@@ -59,11 +59,12 @@ public static class Panel6
         mask.clearOverValue = ClearShare;
 
         var rub = builder.Empty("Rub", Vector2.Zero, mirror);
-        EffectSound.Add(rub, "clothRub");
+        PanelEvents.Sound(rub, "clothRub");
 
         var clean = builder.Empty("Clean", Vector2.Zero, mirror);
-        Stop(clean, mask);
-        Stop(clean, dust.GetComponent<Touchable>()!);
+        // Once clean the glass takes no more strokes, so the panel is solved once.
+        PanelEvents.Disable(clean, mask);
+        PanelEvents.Disable(clean, dust.GetComponent<Touchable>()!);
         Fade(clean, dust, Color.White, new Color(1f, 1f, 1f, 0f));
         Fade(clean, shine, new Color(1f, 1f, 1f, 0f), Color.White);
         clean.AddComponent<EventsEvent>().events = builder.Unlock;
@@ -74,14 +75,6 @@ public static class Panel6
             new DrawClearEventInfo { type = DrawClearType.Begin, mask = mask, eventInfo = rub.GetComponent<EventAbstract>() },
             new DrawClearEventInfo { type = DrawClearType.Over, mask = mask, eventInfo = clean.GetComponent<EventAbstract>() },
         ];
-    }
-
-    // Once clean the glass takes no more strokes, so the panel is solved once.
-    private static void Stop(GameObject target, Behaviour behaviour)
-    {
-        var stop = target.AddComponent<ComponentControllEvent>();
-        stop.component = behaviour;
-        stop.isEnable = false;
     }
 
     private static void Fade(GameObject target, GameObject picture, Color from, Color to)
