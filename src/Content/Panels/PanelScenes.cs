@@ -13,6 +13,7 @@ public static class PanelScenes
     private static readonly Dictionary<GamePanelID, Action<LevelData>> builders = new()
     {
         [GamePanelID.GAME_Panel6] = Panel6.Build,
+        [GamePanelID.GAME_Panel8] = Panel8.Build,
         [GamePanelID.GAME_Panel8A1] = Panel8A1.Build,
     };
 

@@ -13,6 +13,7 @@ internal static class PanelSolvers
     private static readonly Dictionary<GamePanelID, Action<PanelHand>> solvers = new()
     {
         [GamePanelID.GAME_Panel6] = Panel6Tests.Solve,
+        [GamePanelID.GAME_Panel8] = Panel8Tests.Solve,
         [GamePanelID.GAME_Panel8A1] = Panel8A1Tests.Solve,
     };
 
