@@ -41,7 +41,9 @@ public sealed class Panel6Tests : IDisposable
         {
             run.WaitForPanel(Row.LevelText);
             var hand = new PanelHand(run, Row);
-            Rub(hand, rows: 4);
+            Rub(hand, rows: 1);
+            Assert.True(PanelHand.Sounding("clothRub"), "a stroke answers with a rub");
+            Rub(hand, rows: 3);
             Assert.False(hand.Solved);
             Assert.True(ClearShare(hand) > 0.3f, "the strokes wiped part of the glass");
 

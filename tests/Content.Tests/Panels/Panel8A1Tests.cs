@@ -70,8 +70,13 @@ public sealed class Panel8A1Tests : IDisposable
         {
             run.WaitForPanel(Row.LevelText);
             var hand = new PanelHand(run, Row);
-            Turn(hand, 180f);
-            Assert.Equal("06:40", hand.Get<TextMesh>(Panel8A1.DisplayTextPath).Text);
+            Turn(hand, 30f);
+            Assert.Equal("06:15", hand.Get<TextMesh>(Panel8A1.DisplayTextPath).Text);
+            Assert.True(PanelHand.Sounding("tickSoft"), "the hand ticks at a mark");
+            Assert.False(PanelHand.Sounding("chimeHigh"), "the hour has not changed");
+            Turn(hand, 282f);
+            Assert.Equal("07:02", hand.Get<TextMesh>(Panel8A1.DisplayTextPath).Text);
+            Assert.True(PanelHand.Sounding("chimeHigh"), "the new hour chimes");
 
             hand.LeaveAndReturn();
             Assert.Equal("06:10", hand.Get<TextMesh>(Panel8A1.DisplayTextPath).Text);

@@ -32,9 +32,13 @@ public sealed class Panel8Tests : IDisposable
         var hand = new PanelHand(run, Row);
         Assert.Equal([false, false], Lamps(hand));
 
+        Slide(hand, (3, 2), (3, 4));
+        Assert.True(PanelHand.Sounding("knockSoft"), "a slide knocks");
+        Assert.False(PanelHand.Sounding("chimeHigh"));
         LoadBottomRow(hand);
         Assert.Equal("T...../T...../T...../...CCC/BBBCSS", Layout(hand));
         Assert.Equal([false, true], Lamps(hand));
+        Assert.True(PanelHand.Sounding("chimeHigh"), "the lamp comes on with a chime");
         Slide(hand, (1, 4), (1, 3));
         Assert.Equal([true, false], Lamps(hand));
         Slide(hand, (1, 3), (1, 4));

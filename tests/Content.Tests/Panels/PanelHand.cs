@@ -88,6 +88,10 @@ internal sealed class PanelHand(ShellRun run, LevelData row)
         Host.Frame();
     }
 
+    /// <summary>Whether some player, the audio system's or an event's own, is playing the named sound effect now.</summary>
+    public static bool Sounding(string effect) =>
+        EngineObject.FindObjectsOfType<AudioSource>().Any(p => p.IsPlaying && p.Clip is { } clip && clip.Name.EndsWith(effect, StringComparison.Ordinal));
+
     /// <summary>Runs frames until the panel is solved, failing after 40 s of game time.</summary>
     public void WaitSolved() => Run.RunUntil(() => Solved, "level " + Row.LevelText + " solved");
 
