@@ -98,6 +98,11 @@ public static class Panel8
         controller.areaMap = map;
         controller.gridShower = shower;
         controller.overLine = LoadingRows;
+        var handles = board.AddComponent<CaseHandles>();
+        handles.areaMap = map;
+        handles.gridShower = shower;
+        handles.handles = [.. map.blocks.Select(b => builder.Picture("Handle " + b.blockForm!.blockName, builder.Art("handle"), Vector2.Zero, PanelLayer.Touch + 1, board.Transform))];
+
         var knock = PanelEvents.Sound(builder.Empty("Knock", Vector2.Zero, board.Transform), "knockSoft");
         controller.switchs = [.. lamps.Select(static lamp => Switch(lamp))];
         // The top loading row's switch fires on every check, so it carries the knock of each move and each drop.

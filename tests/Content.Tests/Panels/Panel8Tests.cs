@@ -39,6 +39,9 @@ public sealed class Panel8Tests : IDisposable
         Assert.Equal("T...../T...../T...../...CCC/BBBCSS", Layout(hand));
         Assert.Equal([false, true], Lamps(hand));
         Assert.True(PanelHand.Sounding("chimeHigh"), "the lamp comes on with a chime");
+        // Each handle sits on the middle of its case's top edge: the bag's over its middle square, the case's over its lid.
+        Assert.InRange(Vector2.Distance(Panel8.SlotCentre(1, 4) + new Vector2(0f, Panel8.Slot / 2f), Handle(hand, "Bag")!.Value), 0f, 0.001f);
+        Assert.InRange(Vector2.Distance(Panel8.SlotCentre(4, 3) + new Vector2(0f, Panel8.Slot / 2f), Handle(hand, "Case")!.Value), 0f, 0.001f);
         Slide(hand, (1, 4), (1, 3));
         Assert.Equal([true, false], Lamps(hand));
         Slide(hand, (1, 3), (1, 4));
@@ -49,6 +52,7 @@ public sealed class Panel8Tests : IDisposable
         Assert.Equal([true, true], Lamps(hand));
         hand.Host.Step(1.0);
         Assert.Equal(0, Covered(hand));
+        Assert.Null(Handle(hand, "Bag"));
         Assert.Equal([true, true], Lamps(hand));
         Assert.True(hand.Find(Panel8.FoxPath).GameObject.ActiveSelf);
         Assert.Empty(run.Host.Log.Errors);
@@ -91,6 +95,7 @@ public sealed class Panel8Tests : IDisposable
         again.WaitForPanel(Row.LevelText);
         var solved = new PanelHand(again, Row);
         Assert.Equal(0, Covered(solved));
+        Assert.Null(Handle(solved, "Trunk"));
         Assert.Equal([true, true], Lamps(solved));
         Assert.True(solved.Find(Panel8.FoxPath).GameObject.ActiveSelf);
     }
@@ -122,6 +127,13 @@ public sealed class Panel8Tests : IDisposable
     {
         var scene = hand.Find("Scene").Position;
         return new Vector2(scene.X, scene.Y);
+    }
+
+    // Where the named case's handle is shown, or none when it is hidden.
+    private static Vector2? Handle(PanelHand hand, string name)
+    {
+        var handle = hand.Find(Panel8.BoardPath + "/Handle " + name);
+        return handle.GameObject.ActiveSelf ? new Vector2(handle.Position.X, handle.Position.Y) : null;
     }
 
     private static bool[] Lamps(PanelHand hand) =>
