@@ -18,7 +18,6 @@ namespace Panelwork.Content.Panels;
 public static class Panel8
 {
     public const string BoardPath = "Scene/Rack/Board";
-    public const string CellsPath = BoardPath + "/Cells";
     public const string FoxPath = "Scene/Rack/Fox";
 
     public const int Columns = 6;
@@ -48,7 +47,7 @@ public static class Panel8
         IdleMotion.Add(builder.Picture("Strap", builder.Art("strap"), new Vector2(-7f, 4.8f), PanelLayer.Scene, pivot: new Vector2(0.5f, 1f)), IdleMotion.Kind.Sway, 4f, 3.2f);
         var rack = builder.Empty("Rack", RackCentre);
         builder.Picture("Frame", builder.Art("rack"), new Vector2(0f, -0.1f), PanelLayer.Scene + 2, rack.Transform);
-        builder.Picture("Trolley", builder.Art("front"), new Vector2(0f, -4.3f), PanelLayer.Front);
+        builder.Picture("Foreground", builder.Art("front"), new Vector2(0f, -4.3f), PanelLayer.Front);
 
         var fox = builder.Picture("Fox", builder.Art("fox"), new Vector2(0f, -2.1f), PanelLayer.Touch + 5, rack.Transform);
         IdleMotion.Add(fox, IdleMotion.Kind.Breathe, 0.02f, 3f);
