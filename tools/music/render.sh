@@ -51,6 +51,10 @@ effect windowClose 0.7 -9
 effect secretOver 1.6 -6
 effect woodTap 0.4 -10
 effect marimbaUp 0.9 -9
+effect clothRub 0.45 -12 lowpass 2500
+effect tickSoft 0.25 -12
+effect knockSoft 0.4 -11 lowpass 3000
+effect chimeHigh 1.3 -10
 
 # panelChange: the harp run with a paper swish over it, filtered noise that swells and fades (0.8 s).
 effect panelChange 0.8 -10

@@ -28,6 +28,10 @@ internal static class GameAudio
         ("woodKnock", 0.6f),
         ("waterPlip", 0.5f),
         ("glassClink", 0.5f),
+        ("clothRub", 0.5f),
+        ("tickSoft", 0.5f),
+        ("knockSoft", 0.6f),
+        ("chimeHigh", 0.6f),
     ];
 
     public static AudioSystem Build(Transform parent)

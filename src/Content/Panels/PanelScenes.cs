@@ -18,6 +18,9 @@ public static class PanelScenes
         [GamePanelID.GAME_Panel9] = Panel9.Build,
         [GamePanelID.GAME_Panel9A1] = Panel9A1.Build,
         [GamePanelID.GAME_Panel13] = Panel13.Build,
+        [GamePanelID.GAME_Panel6] = Panel6.Build,
+        [GamePanelID.GAME_Panel8] = Panel8.Build,
+        [GamePanelID.GAME_Panel8A1] = Panel8A1.Build,
     };
 
     public static IEnumerable<LevelData> Rows => LevelsManager.levelsArr.Where(static row => row.panelID != GamePanelID.GAME_NONE);

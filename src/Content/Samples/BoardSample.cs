@@ -63,7 +63,8 @@ public static class BoardSample
         board.SetActive(true);
     }
 
-    private static TetrisAreaMap.BlockData Block(string name, string rows, int axisX, int axisY, int posX, int posY, int turns = 0)
+    /// <summary>A block drawn as rows of '#' (filled) and '.' separated by '/', with its pivot inside the box and where it starts.</summary>
+    internal static TetrisAreaMap.BlockData Block(string name, string rows, int axisX, int axisY, int posX, int posY, int turns = 0)
     {
         var lines = rows.Split('/');
         var form = new TetrisBlockBase

@@ -135,10 +135,8 @@ internal sealed class PanelHand(ShellRun run, LevelData row)
     /// <summary>Starts a run of the game on <paramref name="dataFolder"/> at the panel <paramref name="panel"/>, shown and released; the caller disposes <see cref="Run"/>.</summary>
     public static PanelHand StartAt(string dataFolder, GamePanelID panel)
     {
-        var row = LevelsManager.levelsArr.Single(r => r.panelID == panel);
-        var run = new ShellRun(dataFolder, startLevel: row.LevelText);
-        run.WaitForPanel(row.LevelText);
-        return new PanelHand(run, row);
+        var row = RowOf(panel);
+        return new PanelHand(StartAt(dataFolder, row), row);
     }
 
     /// <summary>Opens the notebook with the game screen's button and tells whether it shows the page of <paramref name="tip"/>.</summary>
@@ -150,6 +148,10 @@ internal sealed class PanelHand(ShellRun run, LevelData row)
         var page = GUIControl.GetWindow(ScreenName.Notebook)!.Transform.Find("Book/Leaf/" + tip + "/Sheet");
         return page is not null && page.GameObject.ActiveInHierarchy;
     }
+
+    /// <summary>Whether some player, the audio system's or an event's own, is playing the named sound effect now.</summary>
+    public static bool Sounding(string effect) =>
+        EngineObject.FindObjectsOfType<AudioSource>().Any(p => p.IsPlaying && p.Clip is { } clip && clip.Name.EndsWith(effect, StringComparison.Ordinal));
 
     /// <summary>Runs frames until the panel is solved, failing after 40 s of game time.</summary>
     public void WaitSolved() => Run.RunUntil(() => Solved, "level " + Row.LevelText + " solved");

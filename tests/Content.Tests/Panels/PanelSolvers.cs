@@ -18,6 +18,9 @@ internal static class PanelSolvers
         [GamePanelID.GAME_Panel9] = Panel9Solver.Solve,
         [GamePanelID.GAME_Panel9A1] = Panel9A1Solver.Solve,
         [GamePanelID.GAME_Panel13] = Panel13Solver.Solve,
+        [GamePanelID.GAME_Panel6] = Panel6Tests.Solve,
+        [GamePanelID.GAME_Panel8] = Panel8Tests.Solve,
+        [GamePanelID.GAME_Panel8A1] = Panel8A1Tests.Solve,
     };
 
     /// <summary>Solves the panel of <paramref name="row"/>, which <paramref name="run"/> shows.</summary>
