@@ -49,6 +49,13 @@ effect uiTap 0.35 -9 lowpass 3500
 effect windowOpen 0.8 -8
 effect windowClose 0.7 -9
 effect secretOver 1.6 -6
+effect chimeC 1.6 -10
+effect chimeD 1.6 -10
+effect chimeE 1.6 -10
+effect chimeG 1.6 -10
+effect chimeA 1.6 -10
+effect keyClack 0.18 -12 lowpass 4000
+effect trillUp 1.0 -11
 
 # panelChange: the harp run with a paper swish over it, filtered noise that swells and fades (0.8 s).
 effect panelChange 0.8 -10

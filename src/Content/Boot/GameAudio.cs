@@ -23,6 +23,13 @@ internal static class GameAudio
         (TapSound.ClipName, 0.6f),
         (WindowOpen, 0.6f),
         (WindowClose, 0.6f),
+        ("chimeC", 0.6f),
+        ("chimeD", 0.6f),
+        ("chimeE", 0.6f),
+        ("chimeG", 0.6f),
+        ("chimeA", 0.6f),
+        ("keyClack", 0.6f),
+        ("trillUp", 0.6f),
     ];
 
     public static AudioSystem Build(Transform parent)

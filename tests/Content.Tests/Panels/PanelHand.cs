@@ -47,6 +47,17 @@ internal sealed class PanelHand(ShellRun run, LevelData row)
     /// <summary>Presses and releases over the object at <paramref name="path"/>, a frame each.</summary>
     public void Tap(string path) => Host.Click(Screen(Find(path)));
 
+    /// <summary>Presses and releases over the middle of the collider at <paramref name="path"/>, for a piece whose pivot lies off its middle (a hanging chime).</summary>
+    public void TapCollider(string path)
+    {
+        var bounds = Get<Collider2D>(path).Bounds;
+        TapAt(new Vector2(bounds.X + (bounds.Width / 2f), bounds.Y + (bounds.Height / 2f)));
+    }
+
+    /// <summary>Whether the sound effect <paramref name="effect"/> is playing now.</summary>
+    public static bool Sounding(string effect) =>
+        Audio.AudioSystem.instance.audioDatas.TryGetValue(effect, out var player) && player.Exists() && player.IsPlaying;
+
     /// <summary>Presses and releases at the world point <paramref name="world"/>, a frame each.</summary>
     public void TapAt(Vector2 world) => Host.Click(Screen(new Vector3(world, 0f)));
 

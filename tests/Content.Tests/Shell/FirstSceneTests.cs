@@ -24,7 +24,9 @@ public sealed class FirstSceneTests : IDisposable
         Assert.NotNull(LogicModule.Instance!.darkEffect);
         Assert.NotNull(LogicModule.Instance.holeEffect);
         Assert.True(root.HasCameraFade);
-        Assert.Equal(["panelChange", "secretOver", "uiTap", "windowOpen", "windowClose"], AudioSystem.instance.seDatas.Select(static e => e.name));
+        // The shell's own effects come first; the panels' effects follow them, each with its clip loaded.
+        Assert.Equal(["panelChange", "secretOver", "uiTap", "windowOpen", "windowClose"], AudioSystem.instance.seDatas.Take(5).Select(static e => e.name));
+        Assert.All(AudioSystem.instance.seDatas, static e => Assert.True(e.clip is not null, e.name + " has its clip"));
         Assert.Equal(["menu", "game"], AudioSystem.instance.bgmDatas.Select(static d => d.clipName));
         Assert.IsType<AntiAddictionProtection>(MenuSceneManager.Protection);
 
