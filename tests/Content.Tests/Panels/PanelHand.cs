@@ -58,6 +58,9 @@ internal sealed class PanelHand(ShellRun run, LevelData row)
     public static bool Sounding(string effect) =>
         Audio.AudioSystem.instance.audioDatas.TryGetValue(effect, out var player) && player.Exists() && player.IsPlaying;
 
+    /// <summary>Whether a sensor's key hint with <paramref name="text"/> is on the screen now.</summary>
+    public static bool HintShown(string text) => GameObject.FindObjectsOfType<Text>().Any(label => label.Value == text);
+
     /// <summary>Presses and releases at the world point <paramref name="world"/>, a frame each.</summary>
     public void TapAt(Vector2 world) => Host.Click(Screen(new Vector3(world, 0f)));
 
