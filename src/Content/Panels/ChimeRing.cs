@@ -6,8 +6,8 @@ using Panelwork.Events;
 namespace Panelwork.Content.Panels;
 
 /// <summary>
-/// A chime struck: its note sounds (a new player each time, so quick strikes all ring), it swings about its cord in
-/// a swing that dies away, and it glows for a moment. The tune and the player's taps strike it alike.
+/// A chime struck: its note sounds (a chime still ringing from the last strike rings on), it swings about its cord
+/// in a swing that dies away, and it glows for a moment. The tune and the player's taps strike it alike.
 /// </summary>
 internal sealed class ChimeRing : EventAbstract
 {

@@ -116,7 +116,7 @@ public static class Panel14
         shrink.initPos = new Vector3(MothScale, MothScale, 1f);
         shrink.tarPos = new Vector3(0.1f, 0.1f, 1f);
         shrink.totalTime = FlyOffSeconds;
-        solved.AddComponent<AudioPlayEvent>().param = new Audio.AudioParam { name = "trillUp" };
+        solved.AddComponent<AudioPlayEvent>().param = PanelSounds.Effect("trillUp");
         Toggle(solved, moth, false, FlyOffSeconds);
         Toggle(solved, light, true, 0f);
         var fade = solved.AddComponent<ColorMoveEvent>();

@@ -13,6 +13,7 @@ public static class PanelScenes
     private static readonly Dictionary<GamePanelID, Action<LevelData>> builders = new()
     {
         [GamePanelID.GAME_Panel11] = Panel11.Build,
+        [GamePanelID.GAME_Panel12] = Panel12.Build,
         [GamePanelID.GAME_Panel14] = Panel14.Build,
     };
 

@@ -51,4 +51,5 @@ public enum DialogId
     Panel27A1 = 4032,
     Panel9A1 = 4033,
     Panel23A1 = 4034,
+    typedPageHint = 3500,
 }

@@ -41,7 +41,10 @@ public sealed class Panel14Tests : IDisposable
         Assert.True(Vector2.Distance(resting, Position(hand)) < OnTheGlass, "left alone it goes back to the glass");
         Assert.False(hand.Solved);
 
-        Solve(hand);
+        run.Host.KeyDown(KeyCode.B);
+        hand.WaitSolved();
+        run.Host.KeyUp(KeyCode.B);
+        Assert.True(hand.Playing("Scene/Solved"), "the moth flits off with a trill");
         Assert.Equal("1", SaveDataManager.GetGameIdStatus(PanelObjectID.Panel14_MothOpen));
         run.Host.Step(2.0);
         Assert.False(hand.Find(Moth).GameObject.ActiveSelf, "the moth has flown off");

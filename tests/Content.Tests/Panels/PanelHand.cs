@@ -58,6 +58,9 @@ internal sealed class PanelHand(ShellRun run, LevelData row)
     public static bool Sounding(string effect) =>
         Audio.AudioSystem.instance.audioDatas.TryGetValue(effect, out var player) && player.Exists() && player.IsPlaying;
 
+    /// <summary>Whether the sound event at <paramref name="path"/> is playing its sound now.</summary>
+    public bool Playing(string path) => Get<Events.AudioPlayEvent>(path).audioSource is { IsPlaying: true } player && player.Clip is not null;
+
     /// <summary>Whether a sensor's key hint with <paramref name="text"/> is on the screen now.</summary>
     public static bool HintShown(string text) => GameObject.FindObjectsOfType<Text>().Any(label => label.Value == text);
 

@@ -13,6 +13,7 @@ internal static class PanelSolvers
     private static readonly Dictionary<GamePanelID, Action<PanelHand>> solvers = new()
     {
         [GamePanelID.GAME_Panel11] = Panel11Tests.Solve,
+        [GamePanelID.GAME_Panel12] = Panel12Tests.Solve,
         [GamePanelID.GAME_Panel14] = Panel14Tests.Solve,
     };
 
