@@ -58,7 +58,7 @@ public static class Panel11
         var order = holder.AddComponent<OrderClickController>();
         order.orders = [.. tune.Select((chime, place) => new OrderClickInfo { handler = rings[chime].GetComponent<HandlerEvent>(), order = place + 1 })];
         order.errorEvents = Again(builder, player);
-        order.overEvents = Gate(builder, Solved(builder, player.GameObject, lanternLight, windowLight));
+        order.overEvents = PanelEvents.Gate(builder, Solved(builder, player.GameObject, lanternLight, windowLight));
         holder.SetActive(true);
         player.order = order;
         var timer = player.GameObject.AddComponent<AnimTimeEventController>();
@@ -68,9 +68,9 @@ public static class Panel11
 
         builder.Picture("Rail", builder.Art("front"), new Vector2(0f, -4.25f), PanelLayer.Front);
         builder.Saves(
-            Shown(player.GameObject, whileUnsolved: true),
-            Shown(lanternLight, whileUnsolved: false),
-            Shown(windowLight, whileUnsolved: false));
+            PanelStates.Shown(player.GameObject, whileUnsolved: true),
+            PanelStates.Shown(lanternLight, whileUnsolved: false),
+            PanelStates.Shown(windowLight, whileUnsolved: false));
     }
 
     // The chimes under the bar; each tap strikes its chime and tells the order which one it was. The holder is left
@@ -116,16 +116,6 @@ public static class Panel11
         return again;
     }
 
-    // A switch that only ever turns on lets the whole tune solve the panel once; a solved panel starts it on.
-    private static SwitchEvent Gate(PanelBuilder builder, EventAbstract solved)
-    {
-        var gate = builder.Empty("Gate", Vector2.Zero).AddComponent<SwitchEvent>();
-        gate.type = SwitchType.True;
-        gate.switchOn = builder.WasSolved;
-        gate.onEvents = solved;
-        return gate;
-    }
-
     // The tune stops, the lantern and the window light up, and the panel is solved.
     private static EventAbstract Solved(PanelBuilder builder, GameObject tune, GameObject lanternLight, GameObject windowLight)
     {
@@ -133,29 +123,9 @@ public static class Panel11
         var hush = solved.AddComponent<ObjectControllEvent>();
         hush.go = tune;
         hush.active = false;
-        LightUp(solved, lanternLight);
-        LightUp(solved, windowLight);
+        PanelEvents.FadeIn(solved, lanternLight, LightSeconds);
+        PanelEvents.FadeIn(solved, windowLight, LightSeconds);
         solved.AddComponent<MultiEvent>().events = [builder.Unlock];
         return hush;
-    }
-
-    private static void LightUp(GameObject solved, GameObject light)
-    {
-        var show = solved.AddComponent<ObjectControllEvent>();
-        show.go = light;
-        show.active = true;
-        var fade = solved.AddComponent<ColorMoveEvent>();
-        fade.trans = light.Transform;
-        fade.initColor = new Color(1f, 1f, 1f, 0f);
-        fade.tarColor = Color.White;
-        fade.totalTime = LightSeconds;
-    }
-
-    private static GameActiveStatus Shown(GameObject target, bool whileUnsolved)
-    {
-        var status = target.AddComponent<GameActiveStatus>();
-        status.lockActive = whileUnsolved;
-        status.unLockActive = !whileUnsolved;
-        return status;
     }
 }

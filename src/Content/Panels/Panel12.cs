@@ -71,11 +71,10 @@ public static class Panel12
         writer.clearArea = WideKey(builder, taps, "Clear", "clearSign", new Vector2(MachineX - (4.2f * KeySpacing), keyRowY[2]));
         writer.enterArea = WideKey(builder, taps, "Return", "returnSign", new Vector2(MachineX + (4.4f * KeySpacing), keyRowY[2]));
         writer.errorEvent = Wrong(builder, writer, sheet);
-        writer.events = Gate(builder, Typed(builder, sheet, note));
+        writer.events = PanelEvents.Gate(builder, Typed(builder, sheet, note));
 
         builder.Picture("DeskEdge", builder.Art("front"), new Vector2(0f, -4.8f), PanelLayer.Front);
-        var sheetStatus = sheet.AddComponent<GameActiveStatus>();
-        sheetStatus.lockActive = true;
+        var sheetStatus = PanelStates.Shown(sheet, whileUnsolved: true);
         var noteStatus = note.AddComponent<TipsActiveStatus>();
         noteStatus.tipsId = TipsObjectId.Tips12For22;
         noteStatus.unLockActive = true;
@@ -162,19 +161,7 @@ public static class Panel12
         found.tipsId = TipsObjectId.Tips12For22;
         found.value = 1;
         take.AddComponent<AudioPlayEvent>().param = PanelSounds.Effect("trillUp");
-        var fly = take.AddComponent<PosMoveEvent>();
-        fly.trans = note.Transform;
-        fly.initTrans = note.Transform;
-        fly.tarPos = notebookCorner;
-        fly.totalTime = TakeSeconds;
-        var shrink = take.AddComponent<ScaleMoveEvent>();
-        shrink.trans = note.Transform;
-        shrink.initPos = Vector3.One;
-        shrink.tarPos = new Vector3(0.1f, 0.1f, 1f);
-        shrink.totalTime = TakeSeconds;
-        var gone = take.AddComponent<ObjectControllEvent>();
-        gone.go = note;
-        gone.deltaTime = TakeSeconds;
+        PanelEvents.FlyOff(take, note, notebookCorner, 1f, TakeSeconds);
         var taps = take.AddComponent<ClickEventController>();
         taps.events = [new ClickEventInfo { area = note.AddComponent<ClickArea>(), eventInfo = found }];
         return note;
@@ -193,16 +180,6 @@ public static class Panel12
         wipe.delta = WipeDelaySeconds;
         wipe.action.AddPersistentListener(writer, static w => w.ClearInput());
         return knock;
-    }
-
-    // A switch that only ever turns on lets the right word solve the panel once; a solved panel starts it on.
-    private static SwitchEvent Gate(PanelBuilder builder, EventAbstract typed)
-    {
-        var gate = builder.Empty("Gate", Vector2.Zero).AddComponent<SwitchEvent>();
-        gate.type = SwitchType.True;
-        gate.switchOn = builder.WasSolved;
-        gate.onEvents = typed;
-        return gate;
     }
 
     // The bell rings, the blank sheet gives way to the typed page rolling up out of the machine, and the panel is solved.

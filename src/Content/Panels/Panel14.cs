@@ -105,45 +105,20 @@ public static class Panel14
         var record = solved.AddComponent<POStatusEvent>();
         record.gameId = PanelObjectID.Panel14_MothOpen;
         record.value = MothOpen;
-        Toggle(solved, breath, false, 0f);
-        var fly = solved.AddComponent<PosMoveEvent>();
-        fly.trans = moth.Transform;
-        fly.initTrans = moth.Transform;
-        fly.tarPos = farAway;
-        fly.totalTime = FlyOffSeconds;
-        var shrink = solved.AddComponent<ScaleMoveEvent>();
-        shrink.trans = moth.Transform;
-        shrink.initPos = new Vector3(MothScale, MothScale, 1f);
-        shrink.tarPos = new Vector3(0.1f, 0.1f, 1f);
-        shrink.totalTime = FlyOffSeconds;
+        solved.AddComponent<ObjectControllEvent>().go = breath;
+        PanelEvents.FlyOff(solved, moth, farAway, MothScale, FlyOffSeconds);
         solved.AddComponent<AudioPlayEvent>().param = PanelSounds.Effect("trillUp");
-        Toggle(solved, moth, false, FlyOffSeconds);
-        Toggle(solved, light, true, 0f);
-        var fade = solved.AddComponent<ColorMoveEvent>();
-        fade.trans = light.Transform;
-        fade.initColor = new Color(1f, 1f, 1f, 0f);
-        fade.tarColor = Color.White;
-        fade.totalTime = LightSeconds;
+        PanelEvents.FadeIn(solved, light, LightSeconds);
         solved.AddComponent<MultiEvent>().events = [builder.Unlock];
         return record;
-    }
-
-    private static void Toggle(GameObject solved, GameObject target, bool active, float delay)
-    {
-        var toggle = solved.AddComponent<ObjectControllEvent>();
-        toggle.go = target;
-        toggle.active = active;
-        toggle.deltaTime = delay;
     }
 
     // Shown before the moth has gone, or after, by its saved state and else by whether the panel is solved.
     private static GameActiveStatus Shown(GameObject target, bool whileUnsolved)
     {
-        var status = target.AddComponent<GameActiveStatus>();
+        var status = PanelStates.Shown(target, whileUnsolved);
         status.poId = PanelObjectID.Panel14_MothOpen;
         status.statusActives = [new ActiveData { statusValue = MothOpen, active = !whileUnsolved }];
-        status.lockActive = whileUnsolved;
-        status.unLockActive = !whileUnsolved;
         return status;
     }
 }
