@@ -52,4 +52,5 @@ public enum DialogId
     Panel9A1 = 4033,
     Panel23A1 = 4034,
     typedPageHint = 3500,
+    blowKeyHint = 3501,
 }

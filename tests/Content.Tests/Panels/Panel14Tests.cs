@@ -80,6 +80,20 @@ public sealed class Panel14Tests : IDisposable
         Assert.False(PanelHand.Sounding("secretOver"), "a solved panel does not unlock again");
     }
 
+    [Theory]
+    [InlineData(LanguageId.English, SensorHint.DefaultBlowText)]
+    [InlineData(LanguageId.Japanese, "B を長押し：息を吹く")]
+    [InlineData(LanguageId.Traditional, "按住 B：吹氣")]
+    public void TheBlowKeyHintSpeaksThePlayersLanguage(LanguageId language, string hint)
+    {
+        using var run = new ShellRun(dataFolder, startLevel: "14");
+        UserData.CurrentLanguage = language;
+        ConfigManager.ChangeLanguage(language);
+        run.WaitForPanel("14");
+        run.Host.Frames(2);
+        Assert.True(PanelHand.HintShown(hint), "the key hint reads: " + hint);
+    }
+
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
 
     private static Vector2 Position(PanelHand hand)
