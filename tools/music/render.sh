@@ -56,6 +56,7 @@ effect chimeG 1.6 -10
 effect chimeA 1.6 -10
 effect keyClack 0.18 -12 lowpass 4000
 effect trillUp 1.0 -11
+effect wingFlutter 1.0 -16
 
 # panelChange: the harp run with a paper swish over it, filtered noise that swells and fades (0.8 s).
 effect panelChange 0.8 -10

@@ -30,6 +30,7 @@ internal static class GameAudio
         ("chimeA", 0.6f),
         ("keyClack", 0.6f),
         ("trillUp", 0.6f),
+        ("wingFlutter", 0.5f),
     ];
 
     public static AudioSystem Build(Transform parent)

@@ -95,6 +95,11 @@ public static class Panel14
         push.slider = slider;
         push.threshold = BreathThreshold;
         push.pushPerSecond = BreathPushPerSecond;
+        var flutter = breath.AddComponent<AudioKeepPlayEvent>();
+        flutter.param = PanelSounds.Effect("wingFlutter");
+        flutter.param.isLoop = true;
+        flutter.usingChange = true;
+        push.flutter = flutter;
         microphone.onGetVolume.AddPersistentListener(push, static (p, level) => p.Blow(level));
         return breath;
     }

@@ -34,9 +34,14 @@ public sealed class Panel14Tests : IDisposable
         var resting = Position(hand);
         Assert.False(hand.Find(Light).GameObject.ActiveSelf);
 
-        hand.HoldKey(KeyCode.B, 0.6);
+        run.Host.KeyDown(KeyCode.B);
+        run.Host.Step(0.6);
         var pushed = Position(hand);
         Assert.True(Vector2.Distance(resting, pushed) > 1f, $"a puff moves the moth from {resting} to {pushed}");
+        Assert.True(hand.Playing("Scene/Breath"), "the wings flutter while the breath pushes");
+        run.Host.KeyUp(KeyCode.B);
+        run.Host.Step(0.5);
+        Assert.False(hand.Playing("Scene/Breath"), "and fall quiet with it");
         run.Host.Step(3.0);
         Assert.True(Vector2.Distance(resting, Position(hand)) < OnTheGlass, "left alone it goes back to the glass");
         Assert.False(hand.Solved);
