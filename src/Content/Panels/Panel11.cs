@@ -89,7 +89,7 @@ public static class Panel11
             builder.TouchBox(chime, new Vector2(0.62f, length + 0.2f)).Offset = new Vector2(0f, middle);
             var swing = builder.Empty("Swing", Vector2.Zero, chime.Transform);
             var glow = builder.Picture("Glow", builder.Art("glow"), new Vector2(0f, middle), PanelLayer.Touch - 1, swing.Transform);
-            glow.Transform.LocalScale = new Vector3(1f, (length + 1f) / 4.8f, 1f);
+            glow.Transform.LocalScale = new Vector3(1.6f, (length + 1f) / 4.8f, 1f);
             glow.SetActive(false);
             var tube = builder.Picture("Tube", builder.Art("tube" + i), Vector2.Zero, PanelLayer.Touch, swing.Transform, new Vector2(0.5f, 1f));
             IdleMotion.Add(tube, IdleMotion.Kind.Sway, 1.2f, 3.6f + (i * 0.3f), i * 0.17f);
