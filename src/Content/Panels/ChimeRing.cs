@@ -6,8 +6,8 @@ using Panelwork.Events;
 namespace Panelwork.Content.Panels;
 
 /// <summary>
-/// A chime struck: its note sounds (a chime still ringing from the last strike rings on), it swings about its cord
-/// in a swing that dies away, and it glows for a moment. The tune and the player's taps strike it alike.
+/// A chime struck: its note sounds from the start (also when it still rings from the last strike), it swings about
+/// its cord in a swing that dies away, and it glows for a moment. The tune and the player's taps strike it alike.
 /// </summary>
 internal sealed class ChimeRing : EventAbstract
 {
@@ -32,6 +32,11 @@ internal sealed class ChimeRing : EventAbstract
 
     public override void EventOn()
     {
+        // The effect's own player is kept and, still sounding, would only be turned up; a chime struck again rings anew.
+        if (AudioSystem.instance.audioDatas.TryGetValue(clipName, out var ringing) && ringing.Exists())
+        {
+            ringing.Stop();
+        }
         AudioSystem.instance.PlayAudioSound(clipName);
         sinceStruck = 0f;
         if (glow.Exists())

@@ -90,6 +90,21 @@ public sealed class Panel11Tests : IDisposable
     }
 
     [Fact]
+    public void AChimeStruckAgainWhileItStillRingsSoundsItsNoteFromTheStart()
+    {
+        using var run = new ShellRun(dataFolder, startLevel: "11");
+        run.WaitForPanel("11");
+        var hand = new PanelHand(run, Row);
+        hand.TapCollider(Chimes + 0);
+        run.Host.Step(0.6);
+        var note = Audio.AudioSystem.instance.audioDatas["chimeC"];
+        Assert.True(note.IsPlaying && note.Time > 0.5f, "the first strike is still ringing");
+
+        hand.TapCollider(Chimes + 0);
+        Assert.True(note.IsPlaying && note.Time < 0.1f, $"the second strike starts the note again, at {note.Time} s");
+    }
+
+    [Fact]
     public void LeavingHalfwayForgetsTheTapsAndASolvedPorchStaysLitAndQuietAfterARestart()
     {
         using (var run = new ShellRun(dataFolder, startLevel: "11"))
