@@ -55,6 +55,14 @@ effect clothRub 0.45 -12 lowpass 2500
 effect tickSoft 0.25 -12
 effect knockSoft 0.4 -11 lowpass 3000
 effect chimeHigh 1.3 -10
+effect chimeC 1.6 -10
+effect chimeD 1.6 -10
+effect chimeE 1.6 -10
+effect chimeG 1.6 -10
+effect chimeA 1.6 -10
+effect keyClack 0.18 -12 lowpass 4000
+effect trillUp 1.0 -11
+effect wingFlutter 1.0 -16
 
 # panelChange: the harp run with a paper swish over it, filtered noise that swells and fades (0.8 s).
 effect panelChange 0.8 -10

@@ -32,6 +32,14 @@ internal static class GameAudio
         ("tickSoft", 0.5f),
         ("knockSoft", 0.6f),
         ("chimeHigh", 0.6f),
+        ("chimeC", 0.6f),
+        ("chimeD", 0.6f),
+        ("chimeE", 0.6f),
+        ("chimeG", 0.6f),
+        ("chimeA", 0.6f),
+        ("keyClack", 0.6f),
+        ("trillUp", 0.6f),
+        ("wingFlutter", 0.5f),
     ];
 
     public static AudioSystem Build(Transform parent)

@@ -57,7 +57,7 @@ public static class Panel13
         var gyroscope = builder.Empty("Tilt", Vector2.Zero).AddComponent<GyroscopeEventController>();
         var hint = gyroscope.GameObject.AddComponent<SensorHint>();
         hint.Sensor = SensorKind.Tilt;
-        hint.TiltText = ConfigManager.GetDialogText(DialogId.Panel13TiltHint);
+        hint.TiltText = ConfigManager.GetDialogText(DialogId.tiltKeyHint);
         var turn = gyroscope.GameObject.AddComponent<RotateMove>();
         turn.target = tray.Transform;
         turn.rate = 0.6f;

@@ -21,6 +21,9 @@ public static class PanelScenes
         [GamePanelID.GAME_Panel6] = Panel6.Build,
         [GamePanelID.GAME_Panel8] = Panel8.Build,
         [GamePanelID.GAME_Panel8A1] = Panel8A1.Build,
+        [GamePanelID.GAME_Panel11] = Panel11.Build,
+        [GamePanelID.GAME_Panel12] = Panel12.Build,
+        [GamePanelID.GAME_Panel14] = Panel14.Build,
     };
 
     public static IEnumerable<LevelData> Rows => LevelsManager.levelsArr.Where(static row => row.panelID != GamePanelID.GAME_NONE);

@@ -51,5 +51,7 @@ public enum DialogId
     Panel27A1 = 4032,
     Panel9A1 = 4033,
     Panel23A1 = 4034,
-    Panel13TiltHint = 3400,
+    tiltKeyHint = 3400,
+    typedPageHint = 3500,
+    blowKeyHint = 3501,
 }

@@ -68,6 +68,19 @@ internal sealed class PanelHand(ShellRun run, LevelData row)
     /// <summary>Presses and releases over the object at <paramref name="path"/>, a frame each.</summary>
     public void Tap(string path) => Host.Click(Screen(Find(path)));
 
+    /// <summary>Presses and releases over the middle of the collider at <paramref name="path"/>, for a piece whose pivot lies off its middle (a hanging chime).</summary>
+    public void TapCollider(string path)
+    {
+        var bounds = Get<Collider2D>(path).Bounds;
+        TapAt(new Vector2(bounds.X + (bounds.Width / 2f), bounds.Y + (bounds.Height / 2f)));
+    }
+
+    /// <summary>Whether the sound event at <paramref name="path"/> is playing its sound now.</summary>
+    public bool Playing(string path) => Get<Events.AudioPlayEvent>(path).audioSource is { IsPlaying: true } player && player.Clip is not null;
+
+    /// <summary>Whether a sensor's key hint with <paramref name="text"/> is on the screen now.</summary>
+    public static bool HintShown(string text) => GameObject.FindObjectsOfType<Text>().Any(label => label.Value == text);
+
     /// <summary>Presses and releases at the world point <paramref name="world"/>, a frame each.</summary>
     public void TapAt(Vector2 world) => Host.Click(Screen(new Vector3(world, 0f)));
 

@@ -21,6 +21,9 @@ internal static class PanelSolvers
         [GamePanelID.GAME_Panel6] = Panel6Tests.Solve,
         [GamePanelID.GAME_Panel8] = Panel8Tests.Solve,
         [GamePanelID.GAME_Panel8A1] = Panel8A1Tests.Solve,
+        [GamePanelID.GAME_Panel11] = Panel11Tests.Solve,
+        [GamePanelID.GAME_Panel12] = Panel12Tests.Solve,
+        [GamePanelID.GAME_Panel14] = Panel14Tests.Solve,
     };
 
     /// <summary>Solves the panel of <paramref name="row"/>, which <paramref name="run"/> shows.</summary>
