@@ -56,6 +56,12 @@ sox -R -n -r $rate -c 2 "$work/swish.wav" synth 0.8 pinknoise band 1600 1400 fad
 sox -R -V1 -m "$work/panelChange.wav" "$work/swish.wav" -t wavpcm -b 24 "$work/panelChange-mixed.wav" gain -n -7
 encode "$work/panelChange-mixed.wav" assets/Sounds/panelChange.ogg panelChange
 
+effect paperSwish 0.55 -14 lowpass 1800
+effect clickSoft 0.25 -12 highpass 300
+effect paperRustle 0.3 -15 highpass 1500 lowpass 6000
+effect radioHiss 2.0 -20 highpass 600 lowpass 3200
+effect radioTune 10.0 -10 highpass 350 lowpass 3400
+
 for file in assets/BGM/*.ogg assets/Sounds/*.ogg; do
     printf '%-28s %8s s %8s bytes, peak %s dBFS\n' "$file" "$(soxi -D "$file")" "$(stat -c %s "$file")" \
         "$(sox "$file" -n stats 2>&1 | awk '/Pk lev dB/ {print $4}')"

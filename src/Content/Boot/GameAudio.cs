@@ -23,6 +23,11 @@ internal static class GameAudio
         (TapSound.ClipName, 0.6f),
         (WindowOpen, 0.6f),
         (WindowClose, 0.6f),
+        ("paperSwish", 0.6f),
+        ("clickSoft", 0.6f),
+        ("paperRustle", 0.6f),
+        ("radioHiss", 0.5f),
+        ("radioTune", 0.7f),
     ];
 
     public static AudioSystem Build(Transform parent)

@@ -24,7 +24,8 @@ public sealed class FirstSceneTests : IDisposable
         Assert.NotNull(LogicModule.Instance!.darkEffect);
         Assert.NotNull(LogicModule.Instance.holeEffect);
         Assert.True(root.HasCameraFade);
-        Assert.Equal(["panelChange", "secretOver", "uiTap", "windowOpen", "windowClose"], AudioSystem.instance.seDatas.Select(static e => e.name));
+        Assert.Equal(["panelChange", "secretOver", "uiTap", "windowOpen", "windowClose"], AudioSystem.instance.seDatas.Take(5).Select(static e => e.name));
+        Assert.All(AudioSystem.instance.seDatas, static e => Assert.True(e.clip is not null, e.name + " has its sound in assets/Sounds"));
         Assert.Equal(["menu", "game"], AudioSystem.instance.bgmDatas.Select(static d => d.clipName));
         Assert.IsType<AntiAddictionProtection>(MenuSceneManager.Protection);
 
