@@ -87,15 +87,10 @@ public static class Panel1
         return toggle.Bind();
     }
 
-    // The tween starts where the curtain is, so a tap while it is still moving turns it round without a jump.
     private static void Slide(GameObject holder, Transform curtain, Vector2 to)
     {
-        var move = holder.AddComponent<PosMoveEvent>();
-        move.trans = curtain;
-        move.initTrans = curtain;
-        move.tarPos = new Vector3(to, 0f);
-        move.totalTime = CurtainSeconds;
-        Sound(holder, "paperSwish");
+        EventWiring.Slide(holder, curtain, to, CurtainSeconds);
+        EventWiring.Sound(holder, "paperSwish");
     }
 
     /// <summary>The bedside lamp: a tap lights the shade and the warm glow and lifts the dark of the room; the next puts it out.</summary>
@@ -117,11 +112,11 @@ public static class Panel1
         foreach (var (shown, lightOn) in new[] { (lit, true), (glow, true), (dusk, false) })
         {
             shown.SetActive(solved == lightOn);
-            Show(on, shown, lightOn);
-            Show(off, shown, !lightOn);
+            EventWiring.Show(on, shown, lightOn);
+            EventWiring.Show(off, shown, !lightOn);
         }
-        Sound(on, "clickSoft");
-        Sound(off, "clickSoft");
+        EventWiring.Sound(on, "clickSoft");
+        EventWiring.Sound(off, "clickSoft");
         return toggle.Bind();
     }
 
@@ -138,33 +133,16 @@ public static class Panel1
         {
             foreach (var part in toggle.Parts)
             {
-                var rest = done.AddComponent<ComponentControllEvent>();
-                rest.component = part;
-                rest.isEnable = false;
+                EventWiring.Enable(done, part, false);
             }
         }
-        var unlock = done.AddComponent<ActionEvent>();
-        unlock.delta = UnlockDelay;
-        unlock.action.AddPersistentListener(builder.Unlock, static u => u.EventOn());
+        EventWiring.UnlockAfter(done, builder.Unlock, UnlockDelay);
 
         var all = done.AddComponent<MultiSwitchController>();
         all.events = [new SwitchEventInfo { switchs = [.. toggles.Select(static t => t.Switch)], eventInfo = climb }];
     }
 
     private static ClickEventInfo Tap(Toggle toggle) => new() { type = ClickType.Click, area = toggle.Area, eventInfo = toggle.Switch };
-
-    private static void Show(GameObject holder, GameObject target, bool active)
-    {
-        var show = holder.AddComponent<ObjectControllEvent>();
-        show.go = target;
-        show.active = active;
-    }
-
-    private static void Sound(GameObject holder, string clip)
-    {
-        var sound = holder.AddComponent<AudioPlayEvent>();
-        sound.param = new Audio.AudioParam { name = clip, clip = Resources.Load<AudioClip>("Sounds/" + clip), volume = 0.8f };
-    }
 
     /// <summary>
     /// A thing a tap switches on and off: its tap area, its switch, the objects that hold the events of switching on and

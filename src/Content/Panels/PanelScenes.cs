@@ -13,6 +13,7 @@ public static class PanelScenes
     private static readonly Dictionary<GamePanelID, Action<LevelData>> builders = new()
     {
         [GamePanelID.GAME_Panel1] = Panel1.Build,
+        [GamePanelID.GAME_Panel2] = Panel2.Build,
     };
 
     public static IEnumerable<LevelData> Rows => LevelsManager.levelsArr.Where(static row => row.panelID != GamePanelID.GAME_NONE);

@@ -13,6 +13,7 @@ internal static class PanelSolvers
     private static readonly Dictionary<GamePanelID, Action<PanelHand>> solvers = new()
     {
         [GamePanelID.GAME_Panel1] = Panel1Tests.Solve,
+        [GamePanelID.GAME_Panel2] = Panel2Tests.Solve,
     };
 
     /// <summary>Solves the panel of <paramref name="row"/>, which <paramref name="run"/> shows.</summary>
