@@ -1,7 +1,6 @@
 using System.Numerics;
 using Panelwork.Content.Panels;
 using Panelwork.Content.Tests.Shell;
-using Panelwork.Data;
 using Panelwork.Engine;
 
 namespace Panelwork.Content.Tests.Panels;
@@ -96,17 +95,11 @@ public sealed class Panel1Tests : IDisposable
 
     private ShellRun Start(out PanelHand hand)
     {
-        var run = new ShellRun(dataFolder, startLevel: "1");
-        run.WaitForPanel("1");
-        hand = new PanelHand(run, PanelScenes.Rows.Single(static row => row.panelID == GamePanelID.GAME_Panel1));
+        hand = PanelHand.StartAt(dataFolder, "1", out var run);
         return run;
     }
 
     private static GameObject Find(PanelHand hand, string path) => hand.Find(path).GameObject;
 
-    private static void AssertAt(PanelHand hand, string path, Vector2 expected)
-    {
-        var at = hand.Find(path).LocalPosition;
-        Assert.True(Vector2.Distance(new Vector2(at.X, at.Y), expected) < 0.01f, $"{path} at {at}, expected {expected}");
-    }
+    private static void AssertAt(PanelHand hand, string path, Vector2 expected) => PanelHand.AssertNear(hand.Find(path).LocalPosition, expected, path, 0.01f);
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Panelwork.Content.Panels;
 using Panelwork.Content.Tests.Shell;
-using Panelwork.Data;
 using Panelwork.Engine;
 
 namespace Panelwork.Content.Tests.Panels;
@@ -87,12 +86,9 @@ public sealed class Panel2Tests : IDisposable
 
     private ShellRun Start(out PanelHand hand)
     {
-        var run = new ShellRun(dataFolder, startLevel: "2");
-        run.WaitForPanel("2");
-        hand = new PanelHand(run, PanelScenes.Rows.Single(static row => row.panelID == GamePanelID.GAME_Panel2));
+        hand = PanelHand.StartAt(dataFolder, "2", out var run);
         return run;
     }
 
-    private static void AssertAt(Vector3 at, Vector2 expected) =>
-        Assert.True(Vector2.Distance(new Vector2(at.X, at.Y), expected) < 0.02f, $"at {at}, expected {expected}");
+    private static void AssertAt(Vector3 at, Vector2 expected) => PanelHand.AssertNear(at, expected, "the drawer or key");
 }

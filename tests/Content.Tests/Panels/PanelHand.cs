@@ -1,4 +1,5 @@
 using System.Numerics;
+using Panelwork.Content.Panels;
 using Panelwork.Content.Tests.Shell;
 using Panelwork.Data;
 using Panelwork.Engine;
@@ -20,6 +21,18 @@ internal sealed class PanelHand(ShellRun run, LevelData row)
     public LevelData Row { get; } = row;
 
     public bool Solved => SaveDataManager.IsSolved(Row.panelID);
+
+    /// <summary>Starts the game on the save in <paramref name="dataFolder"/> straight at <paramref name="level"/>, and a hand on it once it is shown.</summary>
+    public static PanelHand StartAt(string dataFolder, string level, out ShellRun run)
+    {
+        run = new ShellRun(dataFolder, startLevel: level);
+        run.WaitForPanel(level);
+        return new PanelHand(run, PanelScenes.Rows.Single(row => row.LevelText == level));
+    }
+
+    /// <summary>Fails the test unless <paramref name="at"/> lies within <paramref name="tolerance"/> of <paramref name="expected"/> in x and y.</summary>
+    public static void AssertNear(Vector3 at, Vector2 expected, string what, float tolerance = 0.02f) =>
+        Assert.True(Vector2.Distance(new Vector2(at.X, at.Y), expected) < tolerance, $"{what} at {at}, expected {expected}");
 
     /// <summary>The panel's root object, "LevelObject".</summary>
     public GameObject Root =>
