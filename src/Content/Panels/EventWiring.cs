@@ -17,10 +17,14 @@ internal static class EventWiring
     public static AudioPlayEvent Sound(GameObject holder, string clip, float delay = 0f)
     {
         var sound = holder.AddComponent<AudioPlayEvent>();
-        sound.param = new AudioParam { name = clip, clip = Resources.Load<AudioClip>("Sounds/" + clip), volume = EffectVolume };
+        sound.param = Effect(clip, EffectVolume);
         sound.delta = delay;
         return sound;
     }
+
+    /// <summary>The effect <paramref name="clip"/> of "Sounds/" at <paramref name="volume"/>, looping when asked, for a sound event's player.</summary>
+    public static AudioParam Effect(string clip, float volume, bool loop = false) =>
+        new() { name = clip, clip = Resources.Load<AudioClip>("Sounds/" + clip), volume = volume, isLoop = loop };
 
     /// <summary>Shows or hides <paramref name="target"/>, after <paramref name="delay"/> seconds.</summary>
     public static ObjectControllEvent Show(GameObject holder, GameObject target, bool active, float delay = 0f)

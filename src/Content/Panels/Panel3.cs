@@ -154,7 +154,7 @@ public static class Panel3
         scale.startV = new Vector3(-1f, 1f, 1f);
         scale.endV = Vector3.One;
         var rustle = turn.AddComponent<AudioKeepPlayEvent>();
-        rustle.param = new Audio.AudioParam { name = "paperRustle", clip = Resources.Load<AudioClip>("Sounds/paperRustle"), volume = 0.6f, isLoop = true };
+        rustle.param = EventWiring.Effect("paperRustle", 0.6f, loop: true);
         rustle.deltaTime = 0.15f;
         var follow = folded.AddComponent<MultiSliderController>();
         follow.events = [new DragSliderEventInfo { slider = slider, eventInfo = scale }];
