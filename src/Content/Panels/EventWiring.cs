@@ -67,11 +67,13 @@ internal static class EventWiring
         return turn;
     }
 
-    /// <summary>Marks the panel solved <paramref name="delay"/> seconds after the firing, so that the last motion is seen first.</summary>
-    public static ActionEvent UnlockAfter(GameObject holder, UnLockEvent unlock, float delay)
+    /// <summary>
+    /// Marks the panel solved inside the firing, as the solving motion starts: a solve that waited for its motion to
+    /// finish would be lost to a player leaving in that moment, while the motion's own saved state was already kept.
+    /// </summary>
+    public static ActionEvent Unlock(GameObject holder, UnLockEvent unlock)
     {
         var step = holder.AddComponent<ActionEvent>();
-        step.delta = delay;
         step.action.AddPersistentListener(unlock, static u => u.EventOn());
         return step;
     }

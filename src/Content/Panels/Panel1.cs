@@ -33,7 +33,6 @@ public static class Panel1
     public static readonly Vector2 FoxShown = new(1.3f, 0.32f);
 
     private const float CurtainSwayDegrees = 1.2f;
-    private const float UnlockDelay = 1.0f;
     private static readonly Vector2 nightCentre = new(0f, 1.6f);
     private static readonly Vector2 curtainSize = new(3.2f, 5.4f);
     private static readonly Vector2 lampCentre = new(5.3f, 0.2f);
@@ -136,7 +135,7 @@ public static class Panel1
                 EventWiring.Enable(done, part, false);
             }
         }
-        EventWiring.UnlockAfter(done, builder.Unlock, UnlockDelay);
+        EventWiring.Unlock(done, builder.Unlock);
 
         var all = done.AddComponent<MultiSwitchController>();
         all.events = [new SwitchEventInfo { switchs = [.. toggles.Select(static t => t.Switch)], eventInfo = climb }];

@@ -22,6 +22,9 @@ public static class Panel2
 
     public const float DrawerSeconds = 0.5f;
 
+    /// <summary>Seconds from the key's turn to the door swinging open.</summary>
+    public const float DoorDelay = 0.6f;
+
     /// <summary>The middle of the drawer's front, closed and pulled out.</summary>
     public static readonly Vector2 DrawerClosed = new(-4.0f, -0.46f);
     public static readonly Vector2 DrawerOpen = new(-4.0f, -1.71f);
@@ -31,8 +34,6 @@ public static class Panel2
 
     private const float KeyTurnDegrees = -90f;
     private const float KeyTurnSeconds = 0.4f;
-    private const float DoorDelay = 0.6f;
-    private const float UnlockDelay = 1.4f;
     private static readonly Vector2 deskBody = new(-3.2f, -1.6f);
     private static readonly Vector2 deskTop = new(-3.2f, 1.78f);
     private static readonly Vector2 door = new(4.2f, 0.075f);
@@ -146,7 +147,7 @@ public static class Panel2
         }
         EventWiring.Show(turned, open, true, DoorDelay);
         EventWiring.Sound(turned, "paperSwish", DoorDelay);
-        EventWiring.UnlockAfter(turned, builder.Unlock, UnlockDelay);
+        EventWiring.Unlock(turned, builder.Unlock);
 
         var trigger = keyhole.GameObject.AddComponent<SlotFilledTrigger>();
         trigger.slot = keyhole;

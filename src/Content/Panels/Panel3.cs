@@ -32,7 +32,6 @@ public static class Panel3
     public static readonly Vector2 EdgeOpen = new(4.6f, 0f);
 
     private const string Picked = "1";
-    private const float UnlockDelay = 1.0f;
     private const float ShadeScale = 10f;
     private static readonly Vector2 floorTicket = new(1.6f, -3.6f);
     private static readonly Vector2 floorTouch = new(1.8f, 1.1f);
@@ -191,7 +190,7 @@ public static class Panel3
         EventWiring.Sound(torn, "paperRustle");
         Record(torn, PanelObjectID.Panel3_SeparateTicket);
         EventWiring.Show(torn, stub, false, TearSeconds);
-        EventWiring.UnlockAfter(torn, builder.Unlock, UnlockDelay);
+        EventWiring.Unlock(torn, builder.Unlock);
         tear.events = fly;
     }
 

@@ -39,7 +39,6 @@ public static class Panel4
 
     // The knob takes each step of the finger round its centre at up to 2 degrees; this carries a steady drag about as far as the finger goes.
     private const float KnobRate = 3f;
-    private const float UnlockDelay = 0.6f;
     private const float KnobRadius = 0.9f;
     private const float GlowScale = 4f;
     private static readonly Vector2 radioCentre = new(0f, 0.1f);
@@ -138,7 +137,7 @@ public static class Panel4
         EventWiring.Enable(held, knob.GetComponent<Touchable>()!, false);
         EventWiring.Show(held, lamp, true);
         EventWiring.Sound(held, "clickSoft");
-        EventWiring.UnlockAfter(held, builder.Unlock, UnlockDelay);
+        EventWiring.Unlock(held, builder.Unlock);
 
         var confirm = knob.AddComponent<TransStatusConfirmController>();
         confirm.type = TransStatusConfirmController.TransType.Rotate;

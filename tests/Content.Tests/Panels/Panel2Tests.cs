@@ -36,6 +36,7 @@ public sealed class Panel2Tests : IDisposable
         DragKeyTo(hand, Panel2.Keyhole);
         AssertAt(hand.Find(Panel2.KeyPath).Position, Panel2.Keyhole);
         hand.WaitSolved();
+        hand.Host.Step(Panel2.DoorDelay + 0.1);
         Assert.False(hand.Find(Panel2.DoorPath).GameObject.ActiveSelf, "the closed door is gone");
         Assert.True(hand.Find(Panel2.DoorOpenPath).GameObject.ActiveSelf, "the door stands open");
     }

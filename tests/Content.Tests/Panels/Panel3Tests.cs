@@ -41,6 +41,7 @@ public sealed class Panel3Tests : IDisposable
         Flick(hand, new Vector2(2f, -1f), frames: 4);
         Assert.Equal(["1", "1", "1"], Saved());
         hand.WaitSolved();
+        hand.Host.Step(Panel3.TearSeconds + 0.1);
         Assert.False(hand.Find(Panel3.StubPath).GameObject.ActiveSelf, "the stub has flown off");
     }
 
@@ -96,6 +97,18 @@ public sealed class Panel3Tests : IDisposable
             Assert.False(hand.Find(Panel3.StubPath).GameObject.ActiveSelf, "the torn stub stays gone");
             Assert.False(hand.Find(Panel3.FloorTicketPath).GameObject.ActiveSelf);
         }
+    }
+
+    [Fact]
+    public void LeavingTheMomentTheStubTearsStillLeavesThePanelSolved()
+    {
+        using var run = Start(out var hand);
+        PickUp(hand);
+        Unfold(hand, 1f);
+        Flick(hand, new Vector2(2f, 0f), frames: 4);
+        hand.LeaveAndReturn();
+        Assert.True(hand.Solved, "the torn stub and the solved panel are saved together");
+        Assert.False(hand.Find(Panel3.StubPath).GameObject.ActiveSelf);
     }
 
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
