@@ -91,6 +91,20 @@ public sealed class Panel1Tests : IDisposable
         Assert.True(hand.Solved);
     }
 
+    [Fact]
+    public void LeftHalfWayTheRoomComesBackDarkWithItsCurtainsDrawnAndIsSolvedFromThere()
+    {
+        using var run = Start(out var hand);
+        hand.Tap(Panel1.LeftCurtainPath);
+        hand.Tap(Panel1.LampPath);
+        hand.Host.Step(Panel1.CurtainSeconds + 0.1);
+        hand.LeaveAndReturn();
+        AssertAt(hand, Panel1.LeftCurtainPath, Panel1.LeftClosed);
+        Assert.True(Find(hand, Panel1.DuskPath).ActiveSelf, "nothing of an unsolved room is kept");
+        Assert.False(Find(hand, Panel1.LitPath).ActiveSelf);
+        Solve(hand);
+    }
+
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
 
     private ShellRun Start(out PanelHand hand)

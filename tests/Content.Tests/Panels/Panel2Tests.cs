@@ -77,6 +77,18 @@ public sealed class Panel2Tests : IDisposable
         AssertAt(hand.Find(Panel2.DrawerPath).LocalPosition, Panel2.DrawerOpen);
     }
 
+    [Fact]
+    public void LeftWithTheDrawerOutThePanelComesBackClosedAndIsSolvedFromThere()
+    {
+        using var run = Start(out var hand);
+        hand.Tap(Panel2.DrawerPath);
+        hand.Host.Step(Panel2.DrawerSeconds + 0.1);
+        hand.LeaveAndReturn();
+        AssertAt(hand.Find(Panel2.DrawerPath).LocalPosition, Panel2.DrawerClosed);
+        Assert.False(hand.Find(Panel2.KeyPath).GameObject.ActiveSelf, "the key is back in the closed drawer");
+        Solve(hand);
+    }
+
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
 
     private static void DragKeyTo(PanelHand hand, Vector2 bit)

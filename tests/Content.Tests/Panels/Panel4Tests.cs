@@ -75,6 +75,17 @@ public sealed class Panel4Tests : IDisposable
         Assert.Equal(Panel4.StationAngle, Angle(hand), 0.01f);
     }
 
+    [Fact]
+    public void LeftHalfTunedTheRadioComesBackAtItsStartAndIsSolvedFromThere()
+    {
+        using var run = Start(out var hand);
+        TurnTo(hand, 0f);
+        hand.LeaveAndReturn();
+        Assert.Equal(Panel4.StartAngle, Angle(hand), 0.01f);
+        Assert.False(hand.Find(Panel4.OnAirPath).GameObject.ActiveSelf);
+        Solve(hand);
+    }
+
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
 
     /// <summary>
