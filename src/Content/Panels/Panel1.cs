@@ -34,6 +34,7 @@ public static class Panel1
 
     private const float CurtainSwayDegrees = 1.2f;
     private static readonly Vector2 nightCentre = new(0f, 1.6f);
+    private static readonly Vector2 sliverCentre = new(0f, 1.3f);
     private static readonly Vector2 curtainSize = new(3.2f, 5.4f);
     private static readonly Vector2 lampCentre = new(5.3f, 0.2f);
     private static readonly Vector2 lampTouchSize = new(2.2f, 3.3f);
@@ -54,6 +55,7 @@ public static class Panel1
 
         var left = Curtain(builder, "CurtainLeft", "curtainLeft", LeftClosed, LeftOpen, solved, 0f);
         var right = Curtain(builder, "CurtainRight", "curtainRight", RightClosed, RightOpen, solved, 0.4f);
+        Sliver(builder, solved, left, right);
         var lamp = Lamp(builder, solved);
 
         IdleMotion.Add(builder.Picture("Plant", builder.Art("plant"), plantFoot, PanelLayer.Front, pivot: new Vector2(0.5f, 0f)), IdleMotion.Kind.Sway, 1.5f, 5f);
@@ -64,6 +66,18 @@ public static class Panel1
         if (!solved)
         {
             Solve(builder, fox, [left, right, lamp]);
+        }
+    }
+
+    // The moon shining through where the curtains meet draws the eye to them; it goes once a curtain is drawn.
+    private static void Sliver(PanelBuilder builder, bool solved, params Toggle[] curtains)
+    {
+        var sliver = builder.Picture("Sliver", builder.Art("sliver"), sliverCentre, PanelLayer.Touch + 3);
+        IdleMotion.Add(sliver, IdleMotion.Kind.Breathe, 0.06f, 2.8f);
+        sliver.SetActive(!solved);
+        foreach (var curtain in curtains)
+        {
+            EventWiring.Show(curtain.On, sliver, false);
         }
     }
 
