@@ -33,6 +33,8 @@ public static class Panel1
     public static readonly Vector2 FoxShown = new(1.3f, 0.32f);
 
     private const float CurtainSwayDegrees = 1.2f;
+    private const float GlowScale = 5f;
+    private const float DuskScale = 10f;
     private static readonly Vector2 nightCentre = new(0f, 1.6f);
     private static readonly Vector2 sliverCentre = new(0f, 1.3f);
     private static readonly Vector2 curtainSize = new(3.2f, 5.4f);
@@ -41,8 +43,6 @@ public static class Panel1
     private static readonly Vector2 cordTop = new(0.52f, 0.3f);
     private static readonly Vector2 glowOffset = new(0f, 1.0f);
     private static readonly Vector2 plantFoot = new(-7.6f, -5.7f);
-    private const float GlowScale = 5f;
-    private const float DuskScale = 10f;
 
     public static void Build(LevelData row)
     {

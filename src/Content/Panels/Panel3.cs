@@ -33,6 +33,7 @@ public static class Panel3
 
     private const string Picked = "1";
     private const float ShadeScale = 10f;
+    private const float StubSpinDegrees = -40f;
     private static readonly Vector2 floorTicket = new(1.6f, -3.6f);
     private static readonly Vector2 floorTouch = new(1.8f, 1.1f);
     private static readonly Vector2 ticketBelow = new(0f, -8f);
@@ -43,7 +44,6 @@ public static class Panel3
     private static readonly Vector2 stubTouch = new(1.5f, 4.1f);
     private static readonly Vector2 stubTouchCentre = new(0.7f, 0f);
     private static readonly Vector2 stubFlown = new(10f, -5f);
-    private const float StubSpinDegrees = -40f;
     private static readonly Vector2 leftPivot = new(1f, 0.5f);
     private static readonly Vector2 rightPivot = new(0f, 0.5f);
 
