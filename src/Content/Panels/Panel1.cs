@@ -26,9 +26,9 @@ public static class Panel1
 
     // World positions (100 px per unit, y up, centre of the 1920 × 1080 design at 0,0).
     public static readonly Vector2 LeftClosed = new(-1.55f, 1.4f);
-    public static readonly Vector2 LeftOpen = new(-4.0f, 1.4f);
+    public static readonly Vector2 LeftOpen = new(-3.7f, 1.4f);
     public static readonly Vector2 RightClosed = new(1.55f, 1.4f);
-    public static readonly Vector2 RightOpen = new(4.0f, 1.4f);
+    public static readonly Vector2 RightOpen = new(3.7f, 1.4f);
     public static readonly Vector2 FoxHidden = new(1.3f, -1.8f);
     public static readonly Vector2 FoxShown = new(1.3f, 0.32f);
 
@@ -38,7 +38,7 @@ public static class Panel1
     private static readonly Vector2 nightCentre = new(0f, 1.6f);
     private static readonly Vector2 sliverCentre = new(0f, 1.3f);
     private static readonly Vector2 curtainSize = new(3.2f, 5.4f);
-    private static readonly Vector2 lampCentre = new(5.3f, 0.2f);
+    private static readonly Vector2 lampCentre = new(5.6f, 0.2f);
     private static readonly Vector2 lampTouchSize = new(2.2f, 3.3f);
     private static readonly Vector2 cordTop = new(0.52f, 0.3f);
     private static readonly Vector2 glowOffset = new(0f, 1.0f);
@@ -109,10 +109,11 @@ public static class Panel1
     /// <summary>The bedside lamp: a tap lights the shade and the warm glow and lifts the dark of the room; the next puts it out.</summary>
     private static Toggle Lamp(PanelBuilder builder, bool solved)
     {
-        var lamp = builder.Picture("Lamp", builder.Art("lamp"), lampCentre, PanelLayer.Touch);
-        var cord = builder.Picture("Cord", builder.Art("cord"), cordTop, PanelLayer.Touch + 1, lamp.Transform, new Vector2(0.5f, 1f));
+        // The lamp stands in front of the drawn curtain, and takes the taps where they overlap.
+        var lamp = builder.Picture("Lamp", builder.Art("lamp"), lampCentre, PanelLayer.Touch + 5);
+        var cord = builder.Picture("Cord", builder.Art("cord"), cordTop, PanelLayer.Touch + 6, lamp.Transform, new Vector2(0.5f, 1f));
         IdleMotion.Add(cord, IdleMotion.Kind.Sway, 6f, 2.2f);
-        var lit = builder.Picture("Lit", builder.Art("lampLit"), Vector2.Zero, PanelLayer.Touch + 2, lamp.Transform);
+        var lit = builder.Picture("Lit", builder.Art("lampLit"), Vector2.Zero, PanelLayer.Touch + 7, lamp.Transform);
         var glow = builder.Picture("Glow", builder.Art("glow"), glowOffset, PanelLayer.Front + 6, lamp.Transform);
         glow.Transform.LocalScale = new Vector3(GlowScale, GlowScale, 1f);
         IdleMotion.Add(glow, IdleMotion.Kind.Breathe, 0.03f, 3f);
