@@ -73,6 +73,11 @@ encode "$work/panelChange-mixed.wav" assets/Sounds/panelChange.ogg panelChange
 effect woodKnock 0.9 -10 lowpass 2500
 effect waterPlip 0.5 -11
 effect glassClink 0.7 -11
+effect paperSwish 0.55 -14 lowpass 1800
+effect clickSoft 0.25 -12 highpass 300
+effect paperRustle 0.3 -15 highpass 1500 lowpass 6000
+effect radioHiss 2.0 -20 highpass 600 lowpass 3200
+effect radioTune 10.0 -10 highpass 350 lowpass 3400
 
 for file in assets/BGM/*.ogg assets/Sounds/*.ogg; do
     printf '%-28s %8s s %8s bytes, peak %s dBFS\n' "$file" "$(soxi -D "$file")" "$(stat -c %s "$file")" \

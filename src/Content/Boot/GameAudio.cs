@@ -40,6 +40,11 @@ internal static class GameAudio
         ("keyClack", 0.6f),
         ("trillUp", 0.6f),
         ("wingFlutter", 0.5f),
+        ("paperSwish", 0.6f),
+        ("clickSoft", 0.6f),
+        ("paperRustle", 0.6f),
+        ("radioHiss", 0.5f),
+        ("radioTune", 0.7f),
     ];
 
     public static AudioSystem Build(Transform parent)

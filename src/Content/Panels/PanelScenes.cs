@@ -24,6 +24,10 @@ public static class PanelScenes
         [GamePanelID.GAME_Panel11] = Panel11.Build,
         [GamePanelID.GAME_Panel12] = Panel12.Build,
         [GamePanelID.GAME_Panel14] = Panel14.Build,
+        [GamePanelID.GAME_Panel1] = Panel1.Build,
+        [GamePanelID.GAME_Panel2] = Panel2.Build,
+        [GamePanelID.GAME_Panel3] = Panel3.Build,
+        [GamePanelID.GAME_Panel4] = Panel4.Build,
     };
 
     public static IEnumerable<LevelData> Rows => LevelsManager.levelsArr.Where(static row => row.panelID != GamePanelID.GAME_NONE);

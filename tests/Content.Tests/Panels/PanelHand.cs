@@ -1,4 +1,5 @@
 using System.Numerics;
+using Panelwork.Content.Panels;
 using Panelwork.Content.Tests.Shell;
 using Panelwork.Data;
 using Panelwork.Engine;
@@ -23,6 +24,10 @@ internal sealed class PanelHand(ShellRun run, LevelData row)
     public LevelData Row { get; } = row;
 
     public bool Solved => SaveDataManager.IsSolved(Row.panelID);
+
+    /// <summary>Fails the test unless <paramref name="at"/> lies within <paramref name="tolerance"/> of <paramref name="expected"/> in x and y.</summary>
+    public static void AssertNear(Vector3 at, Vector2 expected, string what, float tolerance = 0.02f) =>
+        Assert.True(Vector2.Distance(new Vector2(at.X, at.Y), expected) < tolerance, $"{what} at {at}, expected {expected}");
 
     /// <summary>The panel's root object, "LevelObject".</summary>
     public GameObject Root =>

@@ -24,6 +24,10 @@ internal static class PanelSolvers
         [GamePanelID.GAME_Panel11] = Panel11Tests.Solve,
         [GamePanelID.GAME_Panel12] = Panel12Tests.Solve,
         [GamePanelID.GAME_Panel14] = Panel14Tests.Solve,
+        [GamePanelID.GAME_Panel1] = Panel1Tests.Solve,
+        [GamePanelID.GAME_Panel2] = Panel2Tests.Solve,
+        [GamePanelID.GAME_Panel3] = Panel3Tests.Solve,
+        [GamePanelID.GAME_Panel4] = Panel4Tests.Solve,
     };
 
     /// <summary>Solves the panel of <paramref name="row"/>, which <paramref name="run"/> shows.</summary>
