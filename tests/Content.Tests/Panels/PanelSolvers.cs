@@ -30,6 +30,9 @@ internal static class PanelSolvers
         [GamePanelID.GAME_Panel4] = Panel4Tests.Solve,
     };
 
+    /// <summary>Solves the panel of <paramref name="level"/> ("8.1"), which <paramref name="run"/> shows.</summary>
+    public static void Solve(ShellRun run, string level) => Solve(run, PanelScenes.Rows.Single(row => row.LevelText == level));
+
     /// <summary>Solves the panel of <paramref name="row"/>, which <paramref name="run"/> shows.</summary>
     public static void Solve(ShellRun run, LevelData row)
     {

@@ -1,3 +1,4 @@
+using Panelwork.Content.Tests.Panels;
 using Panelwork.Content.Tests.Shell;
 using Panelwork.Data;
 using Panelwork.Engine;
@@ -39,7 +40,7 @@ public sealed class DamagedDataTests : IDisposable
             run.RunUntil(static () => GUIControl.CurrentSceneName == ScreenName.Menu, "the menu");
             run.Tap(ShellRun.MenuPlay);
             run.WaitForPanel("1");
-            run.TapSolve("1");
+            PanelSolvers.Solve(run, "1");
             run.Host.Frame();
             run.Host.Quit();
         }

@@ -1,3 +1,4 @@
+using Panelwork.Content.Tests.Panels;
 using Panelwork.Content.Tests.Shell;
 using Panelwork.Data;
 using Panelwork.Engine;
@@ -58,7 +59,7 @@ public sealed class FailingDiskTests : IDisposable
     private static void SolveAndMoveOn(ShellRun run, string level)
     {
         run.WaitForPanel(level);
-        run.TapSolve(level);
+        PanelSolvers.Solve(run, level);
         run.Host.Frame();
         run.Tap("Next");
     }

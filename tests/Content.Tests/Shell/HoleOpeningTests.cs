@@ -23,7 +23,7 @@ public sealed class HoleOpeningTests : IDisposable
 
         run.Tap(ShellRun.MenuPlay);
         AssertHoleOpensOn(run, "1");
-        PanelSolvers.Solve(run, Row("1"));
+        PanelSolvers.Solve(run, "1");
         run.Host.Frame();
         Assert.True(SaveDataManager.IsSolved(GamePanelID.GAME_Panel1), "the panel takes taps after the hole");
         run.Tap("Next");
@@ -33,14 +33,12 @@ public sealed class HoleOpeningTests : IDisposable
         run.WaitForScene(ScreenName.Menu);
         run.Tap(ShellRun.MenuPlay);
         AssertHoleOpensOn(run, "2");
-        PanelSolvers.Solve(run, Row("2"));
+        PanelSolvers.Solve(run, "2");
         run.Host.Frame();
         Assert.True(SaveDataManager.IsSolved(GamePanelID.GAME_Panel2), "the continued panel takes taps after the hole");
     }
 
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
-
-    private static LevelData Row(string level) => PanelScenes.Rows.Single(row => row.LevelText == level);
 
     private static void AssertHoleOpensOn(ShellRun run, string level)
     {
