@@ -77,7 +77,7 @@ public static class Panel1
         sliver.SetActive(!solved);
         foreach (var curtain in curtains)
         {
-            EventWiring.Show(curtain.On, sliver, false);
+            PanelCues.Show(curtain.On, sliver, false);
         }
     }
 
@@ -102,8 +102,8 @@ public static class Panel1
 
     private static void Slide(GameObject holder, Transform curtain, Vector2 to)
     {
-        EventWiring.Slide(holder, curtain, to, CurtainSeconds);
-        EventWiring.Sound(holder, "paperSwish");
+        PanelCues.Slide(holder, curtain, to, CurtainSeconds);
+        PanelCues.Sound(holder, "paperSwish");
     }
 
     /// <summary>The bedside lamp: a tap lights the shade and the warm glow and lifts the dark of the room; the next puts it out.</summary>
@@ -126,11 +126,11 @@ public static class Panel1
         foreach (var (shown, lightOn) in new[] { (lit, true), (glow, true), (dusk, false) })
         {
             shown.SetActive(solved == lightOn);
-            EventWiring.Show(on, shown, lightOn);
-            EventWiring.Show(off, shown, !lightOn);
+            PanelCues.Show(on, shown, lightOn);
+            PanelCues.Show(off, shown, !lightOn);
         }
-        EventWiring.Sound(on, "clickSoft");
-        EventWiring.Sound(off, "clickSoft");
+        PanelCues.Sound(on, "clickSoft");
+        PanelCues.Sound(off, "clickSoft");
         return toggle.Bind();
     }
 
@@ -147,10 +147,10 @@ public static class Panel1
         {
             foreach (var part in toggle.Parts)
             {
-                EventWiring.Enable(done, part, false);
+                PanelCues.Switch(done, part, false);
             }
         }
-        EventWiring.Unlock(done, builder.Unlock);
+        PanelCues.Unlock(done, builder.Unlock);
 
         var all = done.AddComponent<MultiSwitchController>();
         all.events = [new SwitchEventInfo { switchs = [.. toggles.Select(static t => t.Switch)], eventInfo = climb }];

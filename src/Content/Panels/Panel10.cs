@@ -79,8 +79,8 @@ public static class Panel10
         lockController.surplusEvents = [attempt];
 
         panel.Saves(
-            PanelCues.ShownWhen(door, PanelObjectID.Panel10_Open, "1", shown: false),
-            PanelCues.ShownWhen(open, PanelObjectID.Panel10_Open, "1"));
+            PanelStates.ShownWhen(door, PanelObjectID.Panel10_Open, "1", shown: false),
+            PanelStates.ShownWhen(open, PanelObjectID.Panel10_Open, "1"));
     }
 
     // A button pressed goes in and glows, pressed again it comes out; a wrong attempt has the lock fire it out again.

@@ -58,7 +58,7 @@ public static class Panel11
         var order = holder.AddComponent<OrderClickController>();
         order.orders = [.. tune.Select((chime, place) => new OrderClickInfo { handler = rings[chime].GetComponent<HandlerEvent>(), order = place + 1 })];
         order.errorEvents = Again(builder, player);
-        order.overEvents = PanelEvents.Gate(builder, Solved(builder, player.GameObject, lanternLight, windowLight));
+        order.overEvents = PanelCues.Gate(builder, Solved(builder, player.GameObject, lanternLight, windowLight));
         holder.SetActive(true);
         player.order = order;
         var timer = player.GameObject.AddComponent<AnimTimeEventController>();
@@ -123,8 +123,8 @@ public static class Panel11
         var hush = solved.AddComponent<ObjectControllEvent>();
         hush.go = tune;
         hush.active = false;
-        PanelEvents.FadeIn(solved, lanternLight, LightSeconds);
-        PanelEvents.FadeIn(solved, windowLight, LightSeconds);
+        PanelCues.FadeIn(solved, lanternLight, LightSeconds);
+        PanelCues.FadeIn(solved, windowLight, LightSeconds);
         solved.AddComponent<MultiEvent>().events = [builder.Unlock];
         return hush;
     }

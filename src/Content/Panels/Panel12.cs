@@ -71,7 +71,7 @@ public static class Panel12
         writer.clearArea = WideKey(builder, taps, "Clear", "clearSign", new Vector2(MachineX - (4.2f * KeySpacing), keyRowY[2]));
         writer.enterArea = WideKey(builder, taps, "Return", "returnSign", new Vector2(MachineX + (4.4f * KeySpacing), keyRowY[2]));
         writer.errorEvent = Wrong(builder, writer, sheet);
-        writer.events = PanelEvents.Gate(builder, Typed(builder, sheet, note));
+        writer.events = PanelCues.Gate(builder, Typed(builder, sheet, note));
 
         builder.Picture("DeskEdge", builder.Art("front"), new Vector2(0f, -4.8f), PanelLayer.Front);
         var sheetStatus = PanelStates.Shown(sheet, whileUnsolved: true);
@@ -138,7 +138,7 @@ public static class Panel12
 
         var press = builder.Empty("Press", Vector2.Zero, key.Transform);
         var clack = press.AddComponent<AudioPlayEvent>();
-        clack.param = PanelSounds.Effect(KeyClack);
+        clack.param = PanelCues.Effect(KeyClack);
         var dip = press.AddComponent<PosMoveEvent>();
         dip.trans = cap.Transform;
         dip.initPos = new Vector3(0f, -0.07f, 0f);
@@ -160,8 +160,8 @@ public static class Panel12
         var found = take.AddComponent<TipsStatusEvent>();
         found.tipsId = TipsObjectId.Tips12For22;
         found.value = 1;
-        take.AddComponent<AudioPlayEvent>().param = PanelSounds.Effect("trillUp");
-        PanelEvents.FlyOff(take, note, notebookCorner, 1f, TakeSeconds);
+        take.AddComponent<AudioPlayEvent>().param = PanelCues.Effect("trillUp");
+        PanelCues.FlyOff(take, note, notebookCorner, 1f, TakeSeconds);
         var taps = take.AddComponent<ClickEventController>();
         taps.events = [new ClickEventInfo { area = note.AddComponent<ClickArea>(), eventInfo = found }];
         return note;
@@ -187,7 +187,7 @@ public static class Panel12
     {
         var typed = builder.Empty("Solved", Vector2.Zero);
         var bell = typed.AddComponent<AudioPlayEvent>();
-        bell.param = PanelSounds.Effect(Bell);
+        bell.param = PanelCues.Effect(Bell);
         var hide = typed.AddComponent<ObjectControllEvent>();
         hide.go = sheet;
         var show = typed.AddComponent<ObjectControllEvent>();

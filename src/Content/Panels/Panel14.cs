@@ -96,7 +96,7 @@ public static class Panel14
         push.threshold = BreathThreshold;
         push.pushPerSecond = BreathPushPerSecond;
         var flutter = breath.AddComponent<AudioKeepPlayEvent>();
-        flutter.param = PanelSounds.Effect("wingFlutter");
+        flutter.param = PanelCues.Effect("wingFlutter");
         flutter.param.isLoop = true;
         flutter.usingChange = true;
         push.flutter = flutter;
@@ -112,9 +112,9 @@ public static class Panel14
         record.gameId = PanelObjectID.Panel14_MothOpen;
         record.value = MothOpen;
         solved.AddComponent<ObjectControllEvent>().go = breath;
-        PanelEvents.FlyOff(solved, moth, farAway, MothScale, FlyOffSeconds);
-        solved.AddComponent<AudioPlayEvent>().param = PanelSounds.Effect("trillUp");
-        PanelEvents.FadeIn(solved, light, LightSeconds);
+        PanelCues.FlyOff(solved, moth, farAway, MothScale, FlyOffSeconds);
+        solved.AddComponent<AudioPlayEvent>().param = PanelCues.Effect("trillUp");
+        PanelCues.FadeIn(solved, light, LightSeconds);
         solved.AddComponent<MultiEvent>().events = [builder.Unlock];
         return record;
     }

@@ -121,11 +121,11 @@ public static class Panel2
     private static void OpenDrawer(PanelBuilder builder, GameObject drawer, BoxCollider2D box, GameObject key)
     {
         var pull = GameObject.CreateChild(drawer.Transform, "Pull");
-        var slide = EventWiring.Slide(pull, drawer.Transform, DrawerOpen, DrawerSeconds);
-        EventWiring.Sound(pull, "paperSwish");
-        EventWiring.Enable(pull, box, false);
-        EventWiring.Enable(pull, drawer.GetComponent<Touchable>()!, false);
-        EventWiring.Show(pull, key, true, DrawerSeconds);
+        var slide = PanelCues.Slide(pull, drawer.Transform, DrawerOpen, DrawerSeconds);
+        PanelCues.Sound(pull, "paperSwish");
+        PanelCues.Switch(pull, box, false);
+        PanelCues.Switch(pull, drawer.GetComponent<Touchable>()!, false);
+        PanelCues.Show(pull, key, true, DrawerSeconds);
 
         var clicks = pull.AddComponent<ClickEventController>();
         clicks.events = [new ClickEventInfo { type = ClickType.Click, area = drawer.GetComponent<ClickArea>(), eventInfo = slide }];
@@ -135,19 +135,19 @@ public static class Panel2
     private static void OpenDoor(PanelBuilder builder, DragAreaSample keyhole, DragItemSample key, GameObject[] closed, GameObject open)
     {
         var turned = GameObject.CreateChild(keyhole.Transform, "Turned");
-        EventWiring.Enable(turned, key, false);
-        EventWiring.Enable(turned, key.GetComponent<Collider2D>()!, false);
-        EventWiring.Enable(turned, key.GetComponent<Touchable>()!, false);
-        EventWiring.Turn(turned, key.Transform, KeyTurnDegrees, KeyTurnSeconds);
-        EventWiring.Sound(turned, "clickSoft");
-        EventWiring.Show(turned, key.GameObject, false, DoorDelay);
+        PanelCues.Switch(turned, key, false);
+        PanelCues.Switch(turned, key.GetComponent<Collider2D>()!, false);
+        PanelCues.Switch(turned, key.GetComponent<Touchable>()!, false);
+        PanelCues.TurnTo(turned, key.Transform, KeyTurnDegrees, KeyTurnSeconds);
+        PanelCues.Sound(turned, "clickSoft");
+        PanelCues.Show(turned, key.GameObject, false, DoorDelay);
         foreach (var part in closed)
         {
-            EventWiring.Show(turned, part, false, DoorDelay);
+            PanelCues.Show(turned, part, false, DoorDelay);
         }
-        EventWiring.Show(turned, open, true, DoorDelay);
-        EventWiring.Sound(turned, "paperSwish", DoorDelay);
-        EventWiring.Unlock(turned, builder.Unlock);
+        PanelCues.Show(turned, open, true, DoorDelay);
+        PanelCues.Sound(turned, "paperSwish", DoorDelay);
+        PanelCues.Unlock(turned, builder.Unlock);
 
         var trigger = keyhole.GameObject.AddComponent<SlotFilledTrigger>();
         trigger.slot = keyhole;

@@ -117,14 +117,14 @@ public static class Panel3
     private static void PickUp(PanelBuilder builder, GameObject floor, GameObject hand, Transform ticket)
     {
         var pick = builder.Empty("PickUp", Vector2.Zero);
-        var hide = EventWiring.Show(pick, floor, false);
-        EventWiring.Show(pick, hand, true);
+        var hide = PanelCues.Show(pick, floor, false);
+        PanelCues.Show(pick, hand, true);
         var lift = pick.AddComponent<PosMoveEvent>();
         lift.trans = ticket;
         lift.initPos = new Vector3(ticketBelow, 0f);
         lift.tarPos = new Vector3(TicketHeld, 0f);
         lift.totalTime = LiftSeconds;
-        EventWiring.Sound(pick, "paperRustle");
+        PanelCues.Sound(pick, "paperRustle");
         Record(pick, PanelObjectID.Panel3_Ticket);
 
         var clicks = pick.AddComponent<ClickEventController>();
@@ -153,15 +153,15 @@ public static class Panel3
         scale.startV = new Vector3(-1f, 1f, 1f);
         scale.endV = Vector3.One;
         var rustle = turn.AddComponent<AudioKeepPlayEvent>();
-        rustle.param = EventWiring.Effect("paperRustle", 0.6f, loop: true);
+        rustle.param = PanelCues.Effect("paperRustle", loop: true);
         rustle.deltaTime = 0.15f;
         var follow = folded.AddComponent<MultiSliderController>();
         follow.events = [new DragSliderEventInfo { slider = slider, eventInfo = scale }];
 
         var opened = builder.Empty("Opened", Vector2.Zero);
-        var swap = EventWiring.Show(opened, folded, false);
-        EventWiring.Show(opened, open, true);
-        EventWiring.Sound(opened, "paperSwish");
+        var swap = PanelCues.Show(opened, folded, false);
+        PanelCues.Show(opened, open, true);
+        PanelCues.Sound(opened, "paperSwish");
         Record(opened, PanelObjectID.Panel3_OpenTicket);
         var confirm = folded.AddComponent<DragSliderValueConfirm>();
         confirm.slider = slider;
@@ -184,13 +184,13 @@ public static class Panel3
         flick.onDragTimeOver.AddPersistentListener(tear, static (t, _) => t.Release());
 
         var torn = builder.Empty("Torn", Vector2.Zero);
-        var fly = EventWiring.Slide(torn, stub.Transform, stubFlown, TearSeconds);
-        EventWiring.Turn(torn, stub.Transform, StubSpinDegrees, TearSeconds);
-        EventWiring.Enable(torn, stub.GetComponent<Collider2D>()!, false);
-        EventWiring.Sound(torn, "paperRustle");
+        var fly = PanelCues.Slide(torn, stub.Transform, stubFlown, TearSeconds);
+        PanelCues.TurnTo(torn, stub.Transform, StubSpinDegrees, TearSeconds);
+        PanelCues.Switch(torn, stub.GetComponent<Collider2D>()!, false);
+        PanelCues.Sound(torn, "paperRustle");
         Record(torn, PanelObjectID.Panel3_SeparateTicket);
-        EventWiring.Show(torn, stub, false, TearSeconds);
-        EventWiring.Unlock(torn, builder.Unlock);
+        PanelCues.Show(torn, stub, false, TearSeconds);
+        PanelCues.Unlock(torn, builder.Unlock);
         tear.events = fly;
     }
 

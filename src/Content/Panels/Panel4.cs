@@ -110,7 +110,7 @@ public static class Panel4
         drag.onDragDelta.AddPersistentListener(rotate, static (r, step) => r.MoveZ(step));
 
         var hiss = GameObject.CreateChild(knob.Transform, "Hiss").AddComponent<AudioKeepPlayEvent>();
-        hiss.param = EventWiring.Effect("radioHiss", 0.5f, loop: true);
+        hiss.param = PanelCues.Effect("radioHiss", loop: true);
         hiss.deltaTime = 0.25f;
         drag.onDragDelta.AddPersistentListener(hiss, static (h, _) => h.EventOn());
         return drag;
@@ -119,7 +119,7 @@ public static class Panel4
     private static void Signal(GameObject radio, Transform knob, Transform station, GameObject glow)
     {
         var tune = GameObject.CreateChild(radio.Transform, "Tune").AddComponent<AudioKeepPlayEvent>();
-        tune.param = EventWiring.Effect("radioTune", 0.7f, loop: true);
+        tune.param = PanelCues.Effect("radioTune", loop: true);
         tune.usingChange = true;
         var signal = radio.AddComponent<StationSignal>();
         signal.knob = knob;
@@ -132,12 +132,12 @@ public static class Panel4
     private static void Tuned(PanelBuilder builder, GameObject knob, Transform station, GameObject lamp, DragAroundRotate turn)
     {
         var held = builder.Empty("Tuned", Vector2.Zero);
-        var stop = EventWiring.Enable(held, turn, false);
-        EventWiring.Enable(held, knob.GetComponent<Collider2D>()!, false);
-        EventWiring.Enable(held, knob.GetComponent<Touchable>()!, false);
-        EventWiring.Show(held, lamp, true);
-        EventWiring.Sound(held, "clickSoft");
-        EventWiring.Unlock(held, builder.Unlock);
+        var stop = PanelCues.Switch(held, turn, false);
+        PanelCues.Switch(held, knob.GetComponent<Collider2D>()!, false);
+        PanelCues.Switch(held, knob.GetComponent<Touchable>()!, false);
+        PanelCues.Show(held, lamp, true);
+        PanelCues.Sound(held, "clickSoft");
+        PanelCues.Unlock(held, builder.Unlock);
 
         var confirm = knob.AddComponent<TransStatusConfirmController>();
         confirm.type = TransStatusConfirmController.TransType.Rotate;

@@ -107,9 +107,9 @@ public static class Panel5
         panel.Saves(
             layout,
             latchShown,
-            PanelCues.ShownWhen(lid, PanelObjectID.Panel5_Box, "1", shown: false),
-            PanelCues.ShownWhen(tray, PanelObjectID.Panel5_Box, "1", shown: false),
-            PanelCues.ShownWhen(open, PanelObjectID.Panel5_Box, "1"),
+            PanelStates.ShownWhen(lid, PanelObjectID.Panel5_Box, "1", shown: false),
+            PanelStates.ShownWhen(tray, PanelObjectID.Panel5_Box, "1", shown: false),
+            PanelStates.ShownWhen(open, PanelObjectID.Panel5_Box, "1"),
             note);
     }
 

@@ -59,12 +59,12 @@ public static class Panel6
         mask.clearOverValue = ClearShare;
 
         var rub = builder.Empty("Rub", Vector2.Zero, mirror);
-        PanelEvents.Sound(rub, "clothRub");
+        PanelCues.Sound(rub, "clothRub");
 
         var clean = builder.Empty("Clean", Vector2.Zero, mirror);
         // Once clean the glass takes no more strokes, so the panel is solved once.
-        PanelEvents.Disable(clean, mask);
-        PanelEvents.Disable(clean, dust.GetComponent<Touchable>()!);
+        PanelCues.Switch(clean, mask, false);
+        PanelCues.Switch(clean, dust.GetComponent<Touchable>()!, false);
         Fade(clean, dust, Color.White, new Color(1f, 1f, 1f, 0f));
         Fade(clean, shine, new Color(1f, 1f, 1f, 0f), Color.White);
         clean.AddComponent<EventsEvent>().events = builder.Unlock;

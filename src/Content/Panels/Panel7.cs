@@ -80,8 +80,8 @@ public static class Panel7
         back.SetActive(false);
         sheen.SetActive(false);
         panel.Saves(
-            PanelCues.ShownWhen(photo, PanelObjectID.Panel7_PhotoIn, TurnedOver, shown: false),
-            PanelCues.ShownWhen(back, PanelObjectID.Panel7_PhotoIn, TurnedOver),
+            PanelStates.ShownWhen(photo, PanelObjectID.Panel7_PhotoIn, TurnedOver, shown: false),
+            PanelStates.ShownWhen(back, PanelObjectID.Panel7_PhotoIn, TurnedOver),
             sheenShown);
         panel.Saves([.. placed.SelectMany(static p => p.GetComponents<ObjectStatus>())]);
     }

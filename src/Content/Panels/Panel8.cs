@@ -102,7 +102,7 @@ public static class Panel8
         handles.gridShower = shower;
         handles.handles = [.. map.blocks.Select(b => builder.Picture("Handle " + b.blockForm!.blockName, builder.Art("handle"), Vector2.Zero, PanelLayer.Touch + 1, board.Transform))];
 
-        var knock = PanelEvents.Sound(builder.Empty("Knock", Vector2.Zero, board.Transform), "knockSoft");
+        var knock = PanelCues.Sound(builder.Empty("Knock", Vector2.Zero, board.Transform), "knockSoft");
         controller.switchs = [.. lamps.Select(static lamp => Switch(lamp))];
         // The top loading row's switch fires on every check, so it carries the knock of each move and each drop.
         controller.switchs[0].onEvent.AddPersistentListener(knock, static k => k.EventOn());
@@ -116,7 +116,7 @@ public static class Panel8
         {
             controller.onOver.AddPersistentListener(lamp, static l => l.Hold());
         }
-        var settle = PanelEvents.SetActive(builder.Empty("Fox settles", Vector2.Zero), fox, true);
+        var settle = PanelCues.Show(builder.Empty("Fox settles", Vector2.Zero), fox, true);
         settle.deltaTime = FoxSettleSeconds;
         controller.onOver.AddPersistentListener(settle, static s => s.EventOn());
         controller.onOver.AddPersistentListener(builder.Unlock, static u => u.EventOn());

@@ -77,9 +77,9 @@ public static class Panel8A1
 
         // Punched, the ticket is done with: the hands stay at its time.
         var punched = builder.Empty("Punched", Vector2.Zero);
-        goal.onSolved = PanelEvents.SetActive(punched, punch, true);
-        PanelEvents.Disable(punched, clock);
-        PanelEvents.Disable(punched, face.GetComponent<Touchable>()!);
+        goal.onSolved = PanelCues.Show(punched, punch, true);
+        PanelCues.Switch(punched, clock, false);
+        PanelCues.Switch(punched, face.GetComponent<Touchable>()!, false);
         punched.AddComponent<EventsEvent>().events = builder.Unlock;
     }
 
