@@ -55,9 +55,7 @@ public static class Panel13
             return;
         }
         var gyroscope = builder.Empty("Tilt", Vector2.Zero).AddComponent<GyroscopeEventController>();
-        var hint = gyroscope.GameObject.AddComponent<SensorHint>();
-        hint.Sensor = SensorKind.Tilt;
-        hint.TiltText = ConfigManager.GetDialogText(DialogId.tiltKeyHint);
+        SensorHintWords.Add(gyroscope.GameObject, SensorKind.Tilt, DialogId.tiltKeyHint);
         var turn = gyroscope.GameObject.AddComponent<RotateMove>();
         turn.target = tray.Transform;
         turn.rate = 0.6f;

@@ -89,8 +89,7 @@ public static class Panel14
     {
         var breath = builder.Empty("Breath", Vector2.Zero);
         var microphone = breath.AddComponent<MicrophoneController>();
-        breath.AddComponent<SensorHint>().Sensor = SensorKind.Blow;
-        breath.AddComponent<BlowHintWords>();
+        SensorHintWords.Add(breath, SensorKind.Blow, DialogId.blowKeyHint);
         var push = breath.AddComponent<BreathPush>();
         push.slider = slider;
         push.threshold = BreathThreshold;
