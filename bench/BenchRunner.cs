@@ -25,6 +25,7 @@ public static class BenchRunner
         new TeardownBench(),
         new PuzzleBench(),
         new ShellBench(),
+        new PanelFrameBench(),
     ];
 
     public static int Run(string[] args)
