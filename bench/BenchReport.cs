@@ -63,18 +63,9 @@ public static class BenchReport
         return csvPath;
     }
 
-    private static string ResultsFolder()
-    {
-        // bench/results/ of the checkout the bench was built from, wherever it is run.
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Panelwork.sln")))
-            {
-                return Path.Combine(dir.FullName, "bench", "results");
-            }
-        }
-        return Path.Combine(Directory.GetCurrentDirectory(), "results");
-    }
+    // bench/results/ of the checkout the bench was built from, wherever it is run.
+    private static string ResultsFolder() =>
+        BenchPaths.SolutionFolder is { } solution ? Path.Combine(solution, "bench", "results") : Path.Combine(Directory.GetCurrentDirectory(), "results");
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

@@ -26,6 +26,7 @@ public static class BenchRunner
         new PuzzleBench(),
         new ShellBench(),
         new PanelFrameBench(),
+        new StartupBench(),
     ];
 
     public static int Run(string[] args)
