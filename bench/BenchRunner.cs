@@ -27,10 +27,20 @@ public static class BenchRunner
         new ShellBench(),
         new PanelFrameBench(),
         new StartupBench(),
+        new MemoryBench(),
+        new MenuCpuBench(),
     ];
+
+    /// <summary>Starts the bench as a child of a bench, in one of the modes the child benches need.</summary>
+    public const string ChildOption = "--child";
 
     public static int Run(string[] args)
     {
+        if (args.Length == 2 && args[0] == ChildOption)
+        {
+            Log.MinimumLevel = LogLevel.Warning;
+            return RunChild(args[1]);
+        }
         if (args.Length == 0 || args[0] is "-h" or "--help")
         {
             PrintUsage();
@@ -63,6 +73,20 @@ public static class BenchRunner
         var written = BenchReport.Append(benchCase.Name, results);
         Console.WriteLine($"Appended to {written}");
         return 0;
+    }
+
+    private static int RunChild(string mode)
+    {
+        switch (mode)
+        {
+            case WholeRunChild.Mode:
+                return WholeRunChild.Run();
+            case BareMenuChild.Mode:
+                return BareMenuChild.Run();
+            default:
+                Console.Error.WriteLine($"No child mode called '{mode}'.");
+                return 2;
+        }
     }
 
     private static BenchOptions ParseOptions(ReadOnlySpan<string> args)
