@@ -24,6 +24,9 @@ public sealed record BenchResult(
 
     public double FramesPerSecond => 1000.0 / Mean;
 
+    /// <summary>The medians of the runs folded into this result (one run: none).</summary>
+    public IReadOnlyList<double> RunMedians { get; init; } = [];
+
     public static BenchResult FromFrameTimes(string benchCase, string variant, ReadOnlySpan<double> milliseconds, string baseline = "") =>
         FromSamples(benchCase, variant, milliseconds, Milliseconds, baseline);
 
