@@ -7,7 +7,8 @@ namespace Panelwork.Bench;
 /// <summary>
 /// Runs the cases that make up the performance table several times each, folds the runs of every variant into one
 /// row (the median of the runs' medians with their range, the spread within a run, the worst sample of all) with the
-/// goal it is held to, and writes the table with the machine it came from to bench/TABLE.md and into bench/README.md.
+/// goal it is held to, and writes the table with the machine it came from to bench/TABLE.md and into bench/README.md
+/// (a table of some of the cases only to bench/results/).
 /// </summary>
 public static class BenchTable
 {
@@ -41,13 +42,16 @@ public static class BenchTable
         var table = Format(rows, runs, started, loadBefore, LoadAverage());
         Console.Write(table);
         var folder = Path.Combine(BenchPaths.SolutionFolder ?? Directory.GetCurrentDirectory(), "bench");
-        File.WriteAllText(Path.Combine(folder, "TABLE.md"), table);
+        // A table of some cases only goes beside the results, so the whole table and the README's copy stay whole.
+        var tablePath = only.Count == 0 ? Path.Combine(folder, "TABLE.md") : Path.Combine(folder, "results", $"TABLE-{string.Join('-', only)}.md");
+        Directory.CreateDirectory(Path.GetDirectoryName(tablePath)!);
+        File.WriteAllText(tablePath, table);
         var readme = Path.Combine(folder, "README.md");
         if (only.Count == 0 && File.Exists(readme))
         {
             File.WriteAllText(readme, ReplaceSection(File.ReadAllText(readme), table));
         }
-        Console.WriteLine($"Wrote {Path.Combine(folder, "TABLE.md")}");
+        Console.WriteLine($"Wrote {tablePath}");
         return 0;
     }
 
