@@ -9,17 +9,20 @@ public static class BenchReport
     public static string Format(IReadOnlyList<BenchResult> results)
     {
         var text = new StringBuilder();
-        text.AppendLine(Invariant($"{"variant",-28} {"frames/s",10} {"ms/frame",10} {"median ms",10} {"vs baseline",12}"));
+        text.AppendLine(Invariant($"{"variant",-32} {"unit",5} {"median",10} {"p10",10} {"p90",10} {"worst",10} {"mean",10} {"vs baseline",12}"));
         foreach (var result in results)
         {
             var ratio = Ratio(result, results);
             var ratioText = ratio is null ? "" : Invariant($"{ratio:0.000}x");
-            text.AppendLine(Invariant($"{result.Variant,-28} {result.FramesPerSecond,10:0.0} {result.MeanMilliseconds,10:0.00} {result.MedianMilliseconds,10:0.00} {ratioText,12}"));
+            text.AppendLine(Invariant($"{result.Variant,-32} {result.Unit,5} {result.Median,10:0.000} {result.P10,10:0.000} {result.P90,10:0.000} {result.Worst,10:0.000} {result.Mean,10:0.000} {ratioText,12}"));
         }
         return text.ToString();
     }
 
-    /// <summary>This result's mean frame cost divided by its baseline's, when it names one.</summary>
+    /// <summary>
+    /// This result's median divided by its baseline's, when it names one. Medians, not means: on a shared machine a
+    /// few frames stalled by a neighbour's work would otherwise decide the ratio.
+    /// </summary>
     public static double? Ratio(BenchResult result, IReadOnlyList<BenchResult> results)
     {
         if (result.Baseline.Length == 0)
@@ -27,7 +30,7 @@ public static class BenchReport
             return null;
         }
         var baseline = results.FirstOrDefault(r => r.Variant == result.Baseline);
-        return baseline is null ? null : result.MeanMilliseconds / baseline.MeanMilliseconds;
+        return baseline is null ? null : result.Median / baseline.Median;
     }
 
     /// <summary>Appends one CSV row per result and one markdown line to the results folder; returns the CSV path.</summary>
@@ -42,36 +45,27 @@ public static class BenchReport
         var csv = new StringBuilder();
         if (!File.Exists(csvPath))
         {
-            csv.AppendLine("utc,machine,case,variant,frames,frames_per_second,ms_per_frame,median_ms,baseline,ratio");
+            csv.AppendLine("utc,machine,case,variant,samples,unit,mean,median,p10,p90,worst,baseline,ratio");
         }
         foreach (var result in results)
         {
             var ratio = Ratio(result, results);
-            csv.AppendLine(Invariant($"{stamp},{machine},{result.Case},{result.Variant},{result.Frames},{result.FramesPerSecond:0.00},{result.MeanMilliseconds:0.000},{result.MedianMilliseconds:0.000},{result.Baseline},{(ratio is null ? "" : ratio.Value.ToString("0.000", CultureInfo.InvariantCulture))}"));
+            csv.AppendLine(Invariant($"{stamp},{machine},{result.Case},{result.Variant},{result.Frames},{result.Unit},{result.Mean:0.000},{result.Median:0.000},{result.P10:0.000},{result.P90:0.000},{result.Worst:0.000},{result.Baseline},{(ratio is null ? "" : ratio.Value.ToString("0.000", CultureInfo.InvariantCulture))}"));
         }
         File.AppendAllText(csvPath, csv.ToString());
 
         var summary = string.Join("; ", results.Select(r =>
         {
             var ratio = Ratio(r, results);
-            return Invariant($"{r.Variant} {r.FramesPerSecond:0.0} fps ({r.MeanMilliseconds:0.00} ms)") + (ratio is null ? "" : Invariant($" = {ratio:0.00}x"));
+            return Invariant($"{r.Variant} median {r.Median:0.000} {r.Unit} ({r.P10:0.000}..{r.P90:0.000}, worst {r.Worst:0.000})") + (ratio is null ? "" : Invariant($" = {ratio:0.00}x"));
         }));
         File.AppendAllText(Path.Combine(folder, $"{caseName}.md"), $"- {stamp} {machine}: {summary}{Environment.NewLine}");
         return csvPath;
     }
 
-    private static string ResultsFolder()
-    {
-        // bench/results/ of the checkout the bench was built from, wherever it is run.
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Panelwork.sln")))
-            {
-                return Path.Combine(dir.FullName, "bench", "results");
-            }
-        }
-        return Path.Combine(Directory.GetCurrentDirectory(), "results");
-    }
+    // bench/results/ of the checkout the bench was built from, wherever it is run.
+    private static string ResultsFolder() =>
+        BenchPaths.SolutionFolder is { } solution ? Path.Combine(solution, "bench", "results") : Path.Combine(Directory.GetCurrentDirectory(), "results");
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

@@ -25,14 +25,30 @@ public static class BenchRunner
         new TeardownBench(),
         new PuzzleBench(),
         new ShellBench(),
+        new PanelFrameBench(),
+        new StartupBench(),
+        new MemoryBench(),
+        new MenuCpuBench(),
     ];
+
+    /// <summary>Starts the bench as a child of a bench, in one of the modes the child benches need.</summary>
+    public const string ChildOption = "--child";
 
     public static int Run(string[] args)
     {
+        if (args.Length == 2 && args[0] == ChildOption)
+        {
+            Log.MinimumLevel = LogLevel.Warning;
+            return RunChild(args[1]);
+        }
         if (args.Length == 0 || args[0] is "-h" or "--help")
         {
             PrintUsage();
             return args.Length == 0 ? 2 : 0;
+        }
+        if (args[0] == BenchTable.Command)
+        {
+            return RunTable(args.AsSpan(1));
         }
         var benchCase = Cases.FirstOrDefault(c => string.Equals(c.Name, args[0], StringComparison.OrdinalIgnoreCase));
         if (benchCase is null)
@@ -61,6 +77,61 @@ public static class BenchRunner
         var written = BenchReport.Append(benchCase.Name, results);
         Console.WriteLine($"Appended to {written}");
         return 0;
+    }
+
+    private static int RunTable(ReadOnlySpan<string> args)
+    {
+        var runs = 3;
+        var only = new List<string>();
+        var rest = new List<string>();
+        try
+        {
+            for (var i = 0; i < args.Length; i++)
+            {
+                var value = i + 1 < args.Length ? args[i + 1] : null;
+                switch (args[i])
+                {
+                    case "--runs":
+                        runs = ParseCount(args[i], value);
+                        i++;
+                        break;
+                    case "--only":
+                        only.AddRange((value ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+                        var unknown = only.FirstOrDefault(name => !BenchTable.CaseNames.Contains(name));
+                        if (only.Count == 0 || unknown is not null)
+                        {
+                            throw new FormatException($"--only takes a comma-separated list of: {string.Join(", ", BenchTable.CaseNames)}.");
+                        }
+                        i++;
+                        break;
+                    default:
+                        rest.Add(args[i]);
+                        break;
+                }
+            }
+            var options = ParseOptions([.. rest]);
+            Log.MinimumLevel = LogLevel.Warning;
+            return BenchTable.Run(options, runs, only);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+    }
+
+    private static int RunChild(string mode)
+    {
+        switch (mode)
+        {
+            case WholeRunChild.Mode:
+                return WholeRunChild.Run();
+            case BareMenuChild.Mode:
+                return BareMenuChild.Run();
+            default:
+                Console.Error.WriteLine($"No child mode called '{mode}'.");
+                return 2;
+        }
     }
 
     private static BenchOptions ParseOptions(ReadOnlySpan<string> args)
@@ -98,6 +169,9 @@ public static class BenchRunner
     private static void PrintUsage()
     {
         Console.WriteLine("usage: dotnet run -c Release --project bench -- CASE [--frames N] [--warmup N]");
+        Console.WriteLine($"       dotnet run -c Release --project bench -- {BenchTable.Command} [--runs N] [--only CASE,CASE]");
+        Console.WriteLine($"  {BenchTable.Command,-10} the performance table: {string.Join(", ", BenchTable.CaseNames)}, each run N times (3), written to bench/TABLE.md and bench/README.md");
+        Console.WriteLine("  Windowed cases need a display; without one run under: xvfb-run -a -s \"-screen 0 1920x1080x24 -noreset\"");
         foreach (var benchCase in Cases)
         {
             Console.WriteLine($"  {benchCase.Name,-10} {benchCase.Description}");

@@ -46,7 +46,7 @@ public sealed class EventsBench : IBenchCase
         }
         var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)options.Frames;
         var result = BenchResult.FromFrameTimes(Name, "input-step", times);
-        Console.WriteLine($"{Name}: {result.MeanMilliseconds:0.0000} ms per input step (median {result.MedianMilliseconds:0.0000} ms) over {result.Frames} frames; {bytesPerFrame:0} bytes allocated per step; {hovers.Enters} enters sent");
+        Console.WriteLine($"{Name}: {result.Mean:0.0000} ms per input step (median {result.Median:0.0000} ms) over {result.Frames} frames; {bytesPerFrame:0} bytes allocated per step; {hovers.Enters} enters sent");
         return [result];
     }
 

@@ -33,7 +33,7 @@ public sealed class InstantiateBench : IBenchCase
             EngineObject.DestroyImmediate(copy);
         }
         var result = BenchResult.FromFrameTimes(Name, "per-object-us", perObject);
-        Console.WriteLine($"{Name}: {result.MeanMilliseconds:0.00} µs per object (median {result.MedianMilliseconds:0.00} µs), {result.MeanMilliseconds * ObjectsPerTemplate / 1000.0:0.000} ms per 200-object copy");
+        Console.WriteLine($"{Name}: {result.Mean:0.00} µs per object (median {result.Median:0.00} µs), {result.Mean * ObjectsPerTemplate / 1000.0:0.000} ms per 200-object copy");
         return [result];
     }
 

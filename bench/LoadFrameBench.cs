@@ -44,7 +44,7 @@ public sealed class LoadFrameBench : IBenchCase
             var during = Enumerable.Range(1, Loads).SelectMany(i => LoadPaced(host, i)).ToArray();
             var loading = BenchResult.FromFrameTimes(Name, "during-load", during, idle.Variant);
             Console.WriteLine(loading);
-            Console.WriteLine($"{Name}: worst frame during a load {during.Max():0.00} ms, {during.Max() - idle.MedianMilliseconds:0.00} ms over the median frame without one");
+            Console.WriteLine($"{Name}: worst frame during a load {during.Max():0.00} ms, {during.Max() - idle.Median:0.00} ms over the median frame without one");
             return [idle, loading];
         }
         finally

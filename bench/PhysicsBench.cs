@@ -28,7 +28,7 @@ public sealed class PhysicsBench : IBenchCase
         var frames = FrameTimer.Measure(options, host.Frame);
         var result = BenchResult.FromFrameTimes(Name, $"{bodies.Count}-bodies", frames);
         var sleeping = bodies.Count(b => b.IsSleeping);
-        Console.WriteLine($"{Name}: {result.MeanMilliseconds:0.000} ms per step (median {result.MedianMilliseconds:0.000} ms) over {result.Frames} steps; {sleeping} of {bodies.Count} bodies asleep at the end");
+        Console.WriteLine($"{Name}: {result.Mean:0.000} ms per step (median {result.Median:0.000} ms) over {result.Frames} steps; {sleeping} of {bodies.Count} bodies asleep at the end");
         return [result];
     }
 

@@ -60,7 +60,7 @@ public sealed class PoolBench : IBenchCase
         var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)options.Frames;
         var variant = byObject ? "collect-by-object" : "collect-by-key";
         var result = BenchResult.FromFrameTimes(Name, variant, times);
-        Console.WriteLine($"{Name}/{variant}: {result.MeanMilliseconds:0.000} ms per frame (median {result.MedianMilliseconds:0.000} ms) over {result.Frames} frames; {bytesPerFrame:0} bytes allocated per frame; {pool.cacha[Key].Count} objects in the pool");
+        Console.WriteLine($"{Name}/{variant}: {result.Mean:0.000} ms per frame (median {result.Median:0.000} ms) over {result.Frames} frames; {bytesPerFrame:0} bytes allocated per frame; {pool.cacha[Key].Count} objects in the pool");
         return result;
     }
 }

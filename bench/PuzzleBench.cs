@@ -117,7 +117,7 @@ public sealed class PuzzleBench : IBenchCase
     {
         var perCall = frameTimes.Select(t => t / callsPerFrame).ToArray();
         var result = BenchResult.FromFrameTimes(Name, variant, perCall);
-        Console.WriteLine($"{Name}/{variant}: {result.MeanMilliseconds:0.0000} ms per call (median {result.MedianMilliseconds:0.0000} ms) over {result.Frames} × {callsPerFrame} calls; {outcome}");
+        Console.WriteLine($"{Name}/{variant}: {result.Mean:0.0000} ms per call (median {result.Median:0.0000} ms) over {result.Frames} × {callsPerFrame} calls; {outcome}");
         return result;
     }
 }

@@ -10,8 +10,8 @@ namespace Panelwork.Bench;
 /// <summary>
 /// Frame cost of drawing a full-screen background and many shared-texture sprites: as a bare raylib loop
 /// (DrawTexturePro per sprite), as a hand-built draw list through <see cref="RaylibBackend"/>, and as a
-/// scene of game objects with sprite renderers run by the engine's frame loop. Windowed, vsync off. Each
-/// engine variant is compared with the bare loop drawing the same frame.
+/// scene of game objects with sprite renderers run by the engine's frame loop. Windowed, vsync off. The three
+/// take turns of a few frames each, and each engine variant is compared with the bare loop drawing the same frame.
 /// </summary>
 public sealed class RenderBench : IBenchCase
 {
@@ -26,97 +26,92 @@ public sealed class RenderBench : IBenchCase
         var scene = SpriteScene.Create(options.Width, options.Height, spriteCounts.Max());
         // One window for every variant: both loops draw into the same framebuffer with the same flags,
         // and an X server under xvfb-run resets (refusing connections for a moment) when its last window closes.
-        using var backend = new RaylibBackend(new WindowOptions
-        {
-            Title = "Panelwork bench: render",
-            Width = options.Width,
-            Height = options.Height,
-            VSync = false,
-            Resizable = false,
-            FullscreenKey = false,
-        });
+        using var backend = BenchDisplay.Window(options, Name);
         var results = new List<BenchResult>();
         foreach (var count in spriteCounts)
         {
             var bare = $"bare-{count}";
-            results.Add(BenchResult.FromFrameTimes(Name, bare, RunBare(options, scene, count)));
-            Console.WriteLine(results[^1]);
-            results.Add(BenchResult.FromFrameTimes(Name, $"engine-{count}", RunEngine(options, backend, scene, count), bare));
-            Console.WriteLine(results[^1]);
-            results.Add(BenchResult.FromFrameTimes(Name, $"scene-{count}", RunScene(options, backend, scene, count), bare));
-            Console.WriteLine(results[^1]);
+            using var bareFrame = new BareFrame(scene, count);
+            var builder = new SpriteDrawListBuilder(scene);
+            var list = new DrawList();
+            var dataFolder = Directory.CreateTempSubdirectory("panelwork-bench-");
+            try
+            {
+                using var runtime = new EngineRuntime(backend, new EngineSettings { PersistentDataPath = dataFolder.FullName });
+                var loop = new FrameLoop(runtime);
+                SceneManager.Register("bench", () => SpriteSceneBuilder.Build(scene, count));
+                SceneManager.LoadScene("bench");
+                var times = FrameTimer.MeasureInterleaved(options,
+                [
+                    bareFrame.Draw,
+                    // The list is rebuilt every frame, as the renderers will.
+                    () =>
+                    {
+                        builder.Build(list, count);
+                        backend.Present(list);
+                    },
+                    () => loop.RunFrame(1.0 / 60.0),
+                ]);
+                results.Add(BenchResult.FromFrameTimes(Name, bare, times[0]));
+                results.Add(BenchResult.FromFrameTimes(Name, $"engine-{count}", times[1], bare));
+                results.Add(BenchResult.FromFrameTimes(Name, $"scene-{count}", times[2], bare));
+                foreach (var result in results.TakeLast(3))
+                {
+                    Console.WriteLine(result);
+                }
+            }
+            finally
+            {
+                list.Clear();
+                backend.ReleaseUnusedTextures();
+                dataFolder.Delete(recursive: true);
+            }
         }
         return results;
     }
 
     /// <summary>Plain raylib calls into the open window, as a game written straight against raylib would draw.</summary>
-    private static double[] RunBare(BenchOptions options, SpriteScene scene, int spriteCount)
+    private sealed class BareFrame : IDisposable
     {
-        var background = Upload(scene.Background);
-        var pictures = scene.Pictures.Select(Upload).ToArray();
-        try
+        private readonly RlTexture background;
+        private readonly RlTexture[] pictures;
+        private readonly SpritePlacement[] sprites;
+        private readonly int height;
+        private readonly Rectangle backgroundSource;
+        private readonly Rectangle backgroundTarget;
+        private readonly Rectangle pictureSource = new(0, 0, SpriteScene.PictureSize, SpriteScene.PictureSize);
+
+        public BareFrame(SpriteScene scene, int spriteCount)
         {
-            var height = scene.Height;
-            var backgroundSource = new Rectangle(0, 0, background.Width, background.Height);
-            var backgroundTarget = new Rectangle(0, 0, scene.Width, scene.Height);
-            var pictureSource = new Rectangle(0, 0, SpriteScene.PictureSize, SpriteScene.PictureSize);
-            var sprites = scene.Sprites.Take(spriteCount).ToArray();
-            return FrameTimer.Measure(options, () =>
-            {
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(RlColor.Black);
-                Raylib.DrawTexturePro(background, backgroundSource, backgroundTarget, Vector2.Zero, 0f, RlColor.White);
-                foreach (var sprite in sprites)
-                {
-                    // Placements are y up; raylib counts from the top.
-                    var target = new Rectangle(sprite.X, height - sprite.Y - sprite.Size, sprite.Size, sprite.Size);
-                    Raylib.DrawTexturePro(pictures[sprite.Picture], pictureSource, target, Vector2.Zero, 0f, RlColor.White);
-                }
-                Raylib.EndDrawing();
-            });
+            background = Upload(scene.Background);
+            pictures = [.. scene.Pictures.Select(Upload)];
+            sprites = [.. scene.Sprites.Take(spriteCount)];
+            height = scene.Height;
+            backgroundSource = new Rectangle(0, 0, background.Width, background.Height);
+            backgroundTarget = new Rectangle(0, 0, scene.Width, scene.Height);
         }
-        finally
+
+        public void Draw()
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(RlColor.Black);
+            Raylib.DrawTexturePro(background, backgroundSource, backgroundTarget, Vector2.Zero, 0f, RlColor.White);
+            foreach (var sprite in sprites)
+            {
+                // Placements are y up; raylib counts from the top.
+                var target = new Rectangle(sprite.X, height - sprite.Y - sprite.Size, sprite.Size, sprite.Size);
+                Raylib.DrawTexturePro(pictures[sprite.Picture], pictureSource, target, Vector2.Zero, 0f, RlColor.White);
+            }
+            Raylib.EndDrawing();
+        }
+
+        public void Dispose()
         {
             Raylib.UnloadTexture(background);
             foreach (var picture in pictures)
             {
                 Raylib.UnloadTexture(picture);
             }
-        }
-    }
-
-    private static double[] RunEngine(BenchOptions options, RaylibBackend backend, SpriteScene scene, int spriteCount)
-    {
-        var builder = new SpriteDrawListBuilder(scene);
-        var list = new DrawList();
-        // The list is rebuilt every frame, as the renderers will.
-        var frames = FrameTimer.Measure(options, () =>
-        {
-            builder.Build(list, spriteCount);
-            backend.Present(list);
-        });
-        list.Clear();
-        backend.ReleaseUnusedTextures();
-        return frames;
-    }
-
-    /// <summary>The frame as a scene: objects, renderers, camera, and the whole frame loop each frame.</summary>
-    private static double[] RunScene(BenchOptions options, RaylibBackend backend, SpriteScene scene, int spriteCount)
-    {
-        var dataFolder = Directory.CreateTempSubdirectory("panelwork-bench-").FullName;
-        try
-        {
-            using var runtime = new EngineRuntime(backend, new EngineSettings { PersistentDataPath = dataFolder });
-            var loop = new FrameLoop(runtime);
-            SceneManager.Register("bench", () => SpriteSceneBuilder.Build(scene, spriteCount));
-            SceneManager.LoadScene("bench");
-            var frames = FrameTimer.Measure(options, () => loop.RunFrame(1.0 / 60.0));
-            return frames;
-        }
-        finally
-        {
-            backend.ReleaseUnusedTextures();
-            Directory.Delete(dataFolder, recursive: true);
         }
     }
 

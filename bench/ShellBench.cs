@@ -1,122 +1,92 @@
-using System.Diagnostics;
 using System.Globalization;
-using Panelwork.Content.Boot;
 using Panelwork.Content.Panels;
 using Panelwork.Data;
-using Panelwork.Engine;
+using Panelwork.Engine.Backend;
 using Panelwork.Flow;
-using Panelwork.Framework;
 
 namespace Panelwork.Bench;
 
 /// <summary>
-/// The game shell, headless at full size: the wall time from loading the first scene until the menu is the
-/// current screen (the logo's chain has run and the music table has loaded), each start in a fresh host with a
-/// fresh data folder; and the
-/// wall time and frame count of a move from one panel to the next, from the request until the new panel is
-/// current and navigation is free again, through every panel of the play order. Frames run unpaced at 1/60 s
-/// of game time each, so the frame count is what a player waits and the wall time what the machine spends.
+/// The game shell at full size. Start-up in process, headless: the wall time from loading the first scene until
+/// the menu is the current screen (the logo's chain has run and the music table has loaded), each start in a
+/// fresh game. A panel-to-panel move through every panel of the play order, headless and (with a display) in a
+/// window: from the request until the new panel is current and navigation is free again, so its effect is
+/// included. A move is reported as the time a player waits at 60 frames a second (each frame takes its 1/60 s,
+/// or longer when it costs more) and by its worst frame.
 /// </summary>
 public sealed class ShellBench : IBenchCase
 {
     private const int Starts = 15;
-    private const int FrameLimit = 5000;
 
     public string Name => "shell";
 
-    public string Description => "start-up to the menu, and a panel-to-panel move: median and spread (ms, frames)";
+    public string Description => "start-up to the menu in process; a panel-to-panel move with its effect, headless and windowed: as played at 60 Hz, worst frame";
 
     public IReadOnlyList<BenchResult> Run(BenchOptions options)
     {
         // The first start (unmeasured) warms the code up.
         StartUp(options);
-        var startUp = Report("start-to-menu", [.. Enumerable.Range(0, Starts).Select(_ => StartUp(options))]);
-        var move = Report("panel-move", PanelMoves(options));
-        return [startUp, move];
+        var starts = Enumerable.Range(0, Starts).Select(_ => StartUp(options)).ToArray();
+        var results = new List<BenchResult> { BenchResult.FromFrameTimes(Name, "start-to-menu-in-process", starts) };
+        using (var headless = BenchDisplay.Headless(options))
+        {
+            results.AddRange(PanelMoves(headless, "headless"));
+        }
+        if (BenchDisplay.WindowProblem is { } problem)
+        {
+            Console.WriteLine($"{Name}: no windowed moves: {problem}");
+        }
+        else
+        {
+            using var window = BenchDisplay.Window(options, Name);
+            results.AddRange(PanelMoves(window, "windowed"));
+        }
+        foreach (var result in results)
+        {
+            Console.WriteLine(result);
+        }
+        return results;
     }
 
-    private BenchResult Report(string variant, List<(double Milliseconds, int Frames)> samples)
+    private static double StartUp(BenchOptions options)
     {
-        var milliseconds = samples.Select(static s => s.Milliseconds).ToArray();
-        var frames = samples.Select(static s => s.Frames).Order().ToArray();
+        using var backend = BenchDisplay.Headless(options);
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        using var game = new GameSession(backend);
+        game.RunUntil(GameSession.IsOnMenu);
+        return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private IEnumerable<BenchResult> PanelMoves(IBackend backend, string display)
+    {
+        var rows = PanelScenes.Rows.ToList();
+        using var game = new GameSession(backend, rows[0].LevelText);
+        game.RunUntil(() => GameSession.IsShowing(rows[0].LevelText));
+        // A move there and back first, unmeasured, so the code of a move is compiled before it is timed.
+        SaveDataManager.ChangeSaveDateUnLock(rows[0].panelID);
+        MoveTo(game, rows[1].LevelText);
+        MoveTo(game, rows[0].LevelText);
+        var asPlayed = new List<double>();
+        var worst = new List<double>();
+        var frameCounts = new List<int>();
+        for (var i = 1; i < rows.Count; i++)
+        {
+            SaveDataManager.ChangeSaveDateUnLock(rows[i - 1].panelID);
+            var frames = MoveTo(game, rows[i].LevelText);
+            asPlayed.Add(frames.Sum(static ms => Math.Max(ms, GameSession.FrameSeconds * 1000.0)));
+            worst.Add(frames.Max());
+            frameCounts.Add(frames.Count);
+        }
+        frameCounts.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Name}/{variant}: {frames[frames.Length / 2]} frames of 1/60 s median ({frames[0]}..{frames[^1]})"));
-        var result = BenchResult.FromFrameTimes(Name, variant, milliseconds);
-        var sorted = milliseconds.Order().ToArray();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Name}/{variant}: median {result.MedianMilliseconds:0.00} ms, mean {result.MeanMilliseconds:0.00} ms, p10..p90 {Percentile(sorted, 0.1):0.00}..{Percentile(sorted, 0.9):0.00} ms, min..max {sorted[0]:0.00}..{sorted[^1]:0.00} ms over {sorted.Length}"));
-        return result;
+            $"{Name}: {display} moves take {frameCounts[frameCounts.Count / 2]} frames median ({frameCounts[0]}..{frameCounts[^1]}) over {frameCounts.Count} moves"));
+        yield return BenchResult.FromFrameTimes(Name, $"move-as-played-{display}", [.. asPlayed]);
+        yield return BenchResult.FromFrameTimes(Name, $"move-worst-frame-{display}", [.. worst]);
     }
 
-    private static double Percentile(double[] sorted, double fraction) => sorted[(int)Math.Round(fraction * (sorted.Length - 1))];
-
-    private static (double Milliseconds, int Frames) StartUp(BenchOptions options)
+    private static List<double> MoveTo(GameSession game, string level)
     {
-        var data = Directory.CreateTempSubdirectory("panelwork-bench-shell");
-        try
-        {
-            using var host = Host(options, data.FullName);
-            var start = Stopwatch.GetTimestamp();
-            SceneManager.LoadScene(GameContent.Register());
-            var frames = RunUntil(host, static () => GUIControl.CurrentSceneName == ScreenName.Menu);
-            return (Stopwatch.GetElapsedTime(start).TotalMilliseconds, frames);
-        }
-        finally
-        {
-            data.Delete(recursive: true);
-        }
-    }
-
-    private static List<(double Milliseconds, int Frames)> PanelMoves(BenchOptions options)
-    {
-        var data = Directory.CreateTempSubdirectory("panelwork-bench-shell");
-        try
-        {
-            using var host = Host(options, data.FullName);
-            SceneManager.LoadScene(GameContent.Register(PanelScenes.Rows.First().LevelText));
-            var rows = PanelScenes.Rows.ToList();
-            RunUntil(host, () => Shown(rows[0].LevelText));
-            var moves = new List<(double, int)>();
-            for (var i = 1; i < rows.Count; i++)
-            {
-                SaveDataManager.ChangeSaveDateUnLock(rows[i - 1].panelID);
-                var start = Stopwatch.GetTimestamp();
-                PanelChangeManager.instance.GotoPanel(rows[i].LevelText);
-                var level = rows[i].LevelText;
-                var frames = RunUntil(host, () => Shown(level));
-                moves.Add((Stopwatch.GetElapsedTime(start).TotalMilliseconds, frames));
-            }
-            return moves;
-        }
-        finally
-        {
-            data.Delete(recursive: true);
-        }
-    }
-
-    private static bool Shown(string level) =>
-        OrvoManager.Current is { } root && root.CurrentLevel == level && !PanelChangeManager.instance.isFrozen;
-
-    private static EngineHost Host(BenchOptions options, string dataFolder) =>
-        new(new EngineHostOptions
-        {
-            ScreenWidth = options.Width,
-            ScreenHeight = options.Height,
-            FrameSeconds = 1.0 / 60.0,
-            PersistentDataPath = dataFolder,
-        });
-
-    private static int RunUntil(EngineHost host, Func<bool> done)
-    {
-        var frames = 0;
-        while (!done())
-        {
-            if (++frames > FrameLimit)
-            {
-                throw new InvalidOperationException("The shell bench waited too long for its state.");
-            }
-            host.Frame();
-        }
-        return frames;
+        PanelChangeManager.instance.GotoPanel(level);
+        return game.RunUntil(() => GameSession.IsShowing(level));
     }
 }

@@ -35,7 +35,7 @@ public sealed class TeardownBench : IBenchCase
         ];
         foreach (var result in results.Where(r => r.Baseline.Length > 0))
         {
-            var medianRatio = result.MedianMilliseconds / results.First(r => r.Variant == result.Baseline).MedianMilliseconds;
+            var medianRatio = result.Median / results.First(r => r.Variant == result.Baseline).Median;
             Console.WriteLine($"{Name}/{result.Variant}: {BenchReport.Ratio(result, results):0.00}x the mean cost of {result.Baseline}, {medianRatio:0.00}x its median (goal: at most 5x)");
         }
         return results;
@@ -62,7 +62,7 @@ public sealed class TeardownBench : IBenchCase
             }
         }
         var result = BenchResult.FromFrameTimes(Name, variant, milliseconds, baseline);
-        Console.WriteLine($"{Name}/{variant}: {result.MeanMilliseconds:0.00} ms per round (median {result.MedianMilliseconds:0.00} ms)");
+        Console.WriteLine($"{Name}/{variant}: {result.Mean:0.00} ms per round (median {result.Median:0.00} ms)");
         return result;
     }
 

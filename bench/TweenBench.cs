@@ -45,7 +45,7 @@ public sealed class TweenBench : IBenchCase
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Console.WriteLine($"{Name}: {running.MeanMilliseconds:0.000} ms per frame with {TweenCount} tweens (median {running.MedianMilliseconds:0.000} ms), {empty.MeanMilliseconds:0.000} ms without (median {empty.MedianMilliseconds:0.000} ms); {bytes} bytes allocated by {TweenCount} starts on reused tweens");
+        Console.WriteLine($"{Name}: {running.Mean:0.000} ms per frame with {TweenCount} tweens (median {running.Median:0.000} ms), {empty.Mean:0.000} ms without (median {empty.Median:0.000} ms); {bytes} bytes allocated by {TweenCount} starts on reused tweens");
         return [empty, running];
     }
 }

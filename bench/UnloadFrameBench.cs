@@ -50,7 +50,7 @@ public sealed class UnloadFrameBench : IBenchCase
             var during = Enumerable.Range(0, Sweeps).SelectMany(_ => Sweep(host, asker)).ToArray();
             var sweeping = BenchResult.FromFrameTimes(Name, "during-sweep", during, idle.Variant);
             Console.WriteLine(sweeping);
-            Console.WriteLine($"{Name}: worst frame while sweeping {during.Max():0.00} ms, {during.Max() - idle.MedianMilliseconds:0.00} ms over the median frame without one ({live.Count} live objects kept)");
+            Console.WriteLine($"{Name}: worst frame while sweeping {during.Max():0.00} ms, {during.Max() - idle.Median:0.00} ms over the median frame without one ({live.Count} live objects kept)");
             GC.KeepAlive(live);
             return [idle, sweeping];
         }

@@ -31,9 +31,12 @@ internal struct UiParts
     public static UiParts Find(GameObject go)
     {
         var parts = default(UiParts);
-        foreach (var component in go.Components)
+        // By index: a foreach over the read-only list would box its enumerator, and plain objects under a canvas
+        // are looked at every frame.
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            switch (component)
+            switch (components[i])
             {
                 case Graphic graphic:
                     parts.Graphic ??= graphic;

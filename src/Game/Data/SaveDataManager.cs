@@ -30,8 +30,9 @@ public static class SaveDataManager
     // The last write that failed, kept for a retry; none once a write went through.
     private static (string Path, string Text)? unwritten;
 
-    // The file the record came from; a different one (another data folder, a new run) means the record is stale.
-    private static string? loadedPath;
+    // The data folder the record came from; another one means the record is stale. The folder, not the file's path,
+    // is kept so that the check, made on every read of the record (panels read it each frame), builds no string.
+    private static string? loadedDataFolder;
 
     private static string DirectoryPath => Application.PersistentDataPath + "/UserData";
 
@@ -41,7 +42,7 @@ public static class SaveDataManager
     public static void LoadSaveData()
     {
         var path = SaveFilePath;
-        loadedPath = path;
+        loadedDataFolder = Application.PersistentDataPath;
         SaveDataInit();
         try
         {
@@ -118,7 +119,7 @@ public static class SaveDataManager
     public static bool GetGameIdStatus(GamePanelID gameId)
     {
         var panels = Section(panelKey);
-        var name = gameId.ToString();
+        var name = EnumText.Name(gameId);
         panels.TryAdd(name, initialValue);
         panels[currentPanelKey] = name;
         SetSaveData();
@@ -127,10 +128,10 @@ public static class SaveDataManager
 
     /// <summary>Whether the panel is solved, without entering it: nothing is marked current and nothing is written.</summary>
     public static bool IsSolved(GamePanelID gameId) =>
-        Section(panelKey).TryGetValue(gameId.ToString(), out var value) && value == unlockedValue;
+        Section(panelKey).TryGetValue(EnumText.Name(gameId), out var value) && value == unlockedValue;
 
     public static void ChangeSaveDate(GamePanelID gameId, bool unLock) =>
-        SetValue(panelKey, gameId.ToString(), unLock ? unlockedValue : initialValue);
+        SetValue(panelKey, EnumText.Name(gameId), unLock ? unlockedValue : initialValue);
 
     /// <summary>Marks the panel solved, then runs <see cref="onStatusChange"/>.</summary>
     public static void ChangeSaveDateUnLock(GamePanelID gameId)
@@ -139,13 +140,13 @@ public static class SaveDataManager
         onStatusChange?.Invoke();
     }
 
-    public static string GetGameIdStatus(PanelObjectID gameId) => GetValue(objectKey, gameId.ToString());
+    public static string GetGameIdStatus(PanelObjectID gameId) => GetValue(objectKey, EnumText.Name(gameId));
 
-    public static void ChangeSaveDate(PanelObjectID gameId, string value) => SetValue(objectKey, gameId.ToString(), value);
+    public static void ChangeSaveDate(PanelObjectID gameId, string value) => SetValue(objectKey, EnumText.Name(gameId), value);
 
-    public static string GetGameIdStatus(TipsObjectId tipsId) => GetValue(tipsKey, tipsId.ToString());
+    public static string GetGameIdStatus(TipsObjectId tipsId) => GetValue(tipsKey, EnumText.Name(tipsId));
 
-    public static void ChangeSaveDate(TipsObjectId tipsId, string value) => SetValue(tipsKey, tipsId.ToString(), value);
+    public static void ChangeSaveDate(TipsObjectId tipsId, string value) => SetValue(tipsKey, EnumText.Name(tipsId), value);
 
     /// <summary>Writes again what the last failed write could not put on disk; nothing when every write went through. Called before the application quits.</summary>
     public static void Flush()
@@ -204,7 +205,7 @@ public static class SaveDataManager
     // record from an earlier run is never written over a different data folder.
     private static void EnsureLoaded()
     {
-        if (loadedPath != SaveFilePath)
+        if (!string.Equals(loadedDataFolder, Application.PersistentDataPath, StringComparison.Ordinal))
         {
             LoadSaveData();
         }

@@ -74,6 +74,8 @@ public static class GUIControl
         {
             GetScene(state)?.ShowScreen(arg);
         }
+        // The run's log tells which screen the player was on, and start-up can be timed from outside by this line.
+        Log.Info($"The screen {state} is shown.");
         On_SceneChangeHandle?.Invoke(old, state);
     }
 

@@ -230,6 +230,17 @@ public sealed class SaveDataManagerTests : IDisposable
     }
 
     [Fact]
+    public void APanelNumberWithoutANameIsKeptUnderItsNumber()
+    {
+        var unnamed = (GamePanelID)987;
+
+        SaveDataManager.ChangeSaveDateUnLock(unnamed);
+
+        Assert.True(SaveDataManager.IsSolved(unnamed));
+        Assert.Contains("\"987\":\"1\"", File.ReadAllText(SavePath), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void AskingWhetherAPanelIsSolvedNeitherEntersItNorWrites()
     {
         SaveDataManager.GetGameIdStatus(GamePanelID.GAME_Panel3);

@@ -96,6 +96,20 @@ public sealed class GUIControlTests
     }
 
     [Fact]
+    public void TheLogNamesEachScreenAsItBecomesCurrentAndNotARepeat()
+    {
+        using var run = new FrameworkRun().Boot();
+        run.Host.Log.Clear();
+
+        GUIControl.ChangeSceneUI(ScreenName.Menu);
+        GUIControl.ChangeSceneUI(ScreenName.Menu);
+        GUIControl.ChangeSceneUI(ScreenName.Option);
+
+        var shown = run.Host.Log.Entries.Where(static e => e.Level == LogLevel.Info && e.Message.StartsWith("The screen ", StringComparison.Ordinal)).Select(static e => e.Message);
+        Assert.Equal(["The screen Menu is shown.", "The screen Option is shown."], shown);
+    }
+
+    [Fact]
     public void ScreensAreMadeUnderTheirLayerFillingIt()
     {
         using var run = new FrameworkRun().Boot();
