@@ -51,7 +51,7 @@ internal static class ComfortColumn
         var (blow, blowText) = KeyTag(keysRow, "Blow", right);
         blow.OnClick.AddPersistentListener(controls, static c => c.CaptureBlowKey());
         controls.blowKey = blowText;
-        var (tilt, tiltText) = KeyTag(keysRow, "Tilt", left - new Vector2(0f, RowHeight));
+        var (tilt, tiltText) = KeyTag(keysRow, "Tilt", new Vector2(0f, -RowHeight / 2f), (2 * KeyTagWidth) + Spacing.S);
         tilt.OnClick.AddPersistentListener(controls, static c => c.NextTiltKeys());
         controls.tiltKeys = tiltText;
         return controls;
@@ -81,9 +81,9 @@ internal static class ComfortColumn
         return button;
     }
 
-    private static (Button Tag, Text Caption) KeyTag(UiNode row, string name, Vector2 position)
+    private static (Button Tag, Text Caption) KeyTag(UiNode row, string name, Vector2 position, float width = KeyTagWidth)
     {
-        var tag = row.Child(name).Centre(position, new Vector2(KeyTagWidth, RowHeight - Spacing.XS));
+        var tag = row.Child(name).Centre(position, new Vector2(width, RowHeight - Spacing.XS));
         var button = PaperTag.Build(tag, UiSprites.Tag, sliced: true);
         var caption = UiLabel.Plain(UiNode.Under(tag.Transform.Find("Face")!, "Label").Stretch(new Vector4(Spacing.L, 0f, Spacing.S, 0f)), TextRole.Body, Palette.Ink);
         return (button, caption);
