@@ -145,13 +145,13 @@ public static class PanelCues
         return gate;
     }
 
-    /// <summary>Adds to <paramref name="chain"/> the events that switch <paramref name="light"/> on and fade it in from clear.</summary>
-    public static void FadeIn(GameObject chain, GameObject light, float seconds)
+    /// <summary>Adds to <paramref name="cue"/> the events that switch <paramref name="light"/> on and fade it in from clear.</summary>
+    public static void FadeIn(GameObject cue, GameObject light, float seconds)
     {
-        var show = chain.AddComponent<ObjectControllEvent>();
+        var show = cue.AddComponent<ObjectControllEvent>();
         show.go = light;
         show.active = true;
-        var fade = chain.AddComponent<ColorMoveEvent>();
+        var fade = cue.AddComponent<ColorMoveEvent>();
         fade.trans = light.Transform;
         fade.initColor = new Color(1f, 1f, 1f, 0f);
         fade.tarColor = Color.White;
@@ -159,35 +159,24 @@ public static class PanelCues
     }
 
     /// <summary>
-    /// Adds to <paramref name="chain"/> the events that send <paramref name="target"/> from where it is to the local point
+    /// Adds to <paramref name="cue"/> the events that send <paramref name="target"/> from where it is to the local point
     /// <paramref name="to"/>, shrinking from <paramref name="scale"/> into the distance, and switch it off on arrival.
     /// </summary>
-    public static void FlyOff(GameObject chain, GameObject target, Vector3 to, float scale, float seconds)
+    public static void FlyOff(GameObject cue, GameObject target, Vector3 to, float scale, float seconds)
     {
-        var fly = chain.AddComponent<PosMoveEvent>();
+        var fly = cue.AddComponent<PosMoveEvent>();
         fly.trans = target.Transform;
         fly.initTrans = target.Transform;
         fly.tarPos = to;
         fly.totalTime = seconds;
-        var shrink = chain.AddComponent<ScaleMoveEvent>();
+        var shrink = cue.AddComponent<ScaleMoveEvent>();
         shrink.trans = target.Transform;
         shrink.initPos = new Vector3(scale, scale, 1f);
         shrink.tarPos = new Vector3(0.1f * scale, 0.1f * scale, 1f);
         shrink.totalTime = seconds;
-        var gone = chain.AddComponent<ObjectControllEvent>();
+        var gone = cue.AddComponent<ObjectControllEvent>();
         gone.go = target;
         gone.deltaTime = seconds;
-    }
-
-    /// <summary>A status holder on <paramref name="target"/> that shows it while <paramref name="id"/> holds <paramref name="value"/> or the panel is solved, and hides it otherwise; <paramref name="shown"/> false inverts it.</summary>
-    public static GameActiveStatus ShownWhen(GameObject target, PanelObjectID id, string value, bool shown = true)
-    {
-        var status = target.AddComponent<GameActiveStatus>();
-        status.poId = id;
-        status.statusActives = [new ActiveData { statusValue = value, active = shown }];
-        status.lockActive = !shown;
-        status.unLockActive = shown;
-        return status;
     }
 
     private static T Tween<T>(GameObject cue, Transform target, Vector3 from, Vector3 to, float seconds, float delay)
