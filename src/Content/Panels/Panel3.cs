@@ -55,8 +55,8 @@ public static class Panel3
 
         var floor = builder.Picture("FloorTicket", builder.Art("ticketSmall"), floorTicket, PanelLayer.Touch);
         builder.TouchBox(floor, floorTouch);
-        // A draft along the floor lifts the paper a little.
-        IdleMotion.Add(floor, IdleMotion.Kind.Breathe, 0.05f, 1.8f);
+        // A draft along the floor lifts the paper a little: a bob, since a breath would rescale its collider every frame.
+        IdleMotion.Add(floor, IdleMotion.Kind.Bob, 0.03f, 1.8f);
         var hand = builder.Empty("Hand", Vector2.Zero);
         var shade = builder.Picture("Shade", builder.Art("shade"), Vector2.Zero, PanelLayer.Front + 2, hand.Transform);
         shade.Transform.LocalScale = new Vector3(ShadeScale, ShadeScale, 1f);

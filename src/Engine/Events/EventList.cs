@@ -8,7 +8,7 @@ public sealed class EventList : EventListCore<Action>
     public void AddPersistentListener<TTarget>(TTarget target, Action<TTarget> call)
         where TTarget : EngineObject => AddPersistent(new PersistentCall0<TTarget>(target, call));
 
-    public void Invoke() => InvokeAll(static c => ((PersistentCall0)c).Invoke(), static l => l());
+    public void Invoke() => InvokeAll(0, static (c, _) => ((PersistentCall0)c).Invoke(), static (l, _) => l());
 }
 
 /// <summary>An event list whose listeners take one argument.</summary>
@@ -19,7 +19,7 @@ public sealed class EventList<T> : EventListCore<Action<T>>
     public void AddPersistentListener<TTarget>(TTarget target, Action<TTarget, T> call)
         where TTarget : EngineObject => AddPersistent(new PersistentCall1<TTarget, T>(target, call));
 
-    public void Invoke(T arg) => InvokeAll(c => ((PersistentCall1<T>)c).Invoke(arg), l => l(arg));
+    public void Invoke(T arg) => InvokeAll(arg, static (c, a) => ((PersistentCall1<T>)c).Invoke(a), static (l, a) => l(a));
 }
 
 /// <summary>An event list whose listeners take two arguments.</summary>
@@ -29,5 +29,6 @@ public sealed class EventList<T1, T2> : EventListCore<Action<T1, T2>>
     public void AddPersistentListener<TTarget>(TTarget target, Action<TTarget, T1, T2> call)
         where TTarget : EngineObject => AddPersistent(new PersistentCall2<TTarget, T1, T2>(target, call));
 
-    public void Invoke(T1 arg1, T2 arg2) => InvokeAll(c => ((PersistentCall2<T1, T2>)c).Invoke(arg1, arg2), l => l(arg1, arg2));
+    public void Invoke(T1 arg1, T2 arg2) =>
+        InvokeAll((arg1, arg2), static (c, a) => ((PersistentCall2<T1, T2>)c).Invoke(a.arg1, a.arg2), static (l, a) => l(a.arg1, a.arg2));
 }

@@ -10,7 +10,8 @@ namespace Panelwork.Engine;
 public abstract class EventListCore<TListener>
     where TListener : Delegate
 {
-    private readonly List<PersistentCall> persistent = [];
+    // Both lists are replaced, never changed in place, so an invoke walks the listeners as they were when it began.
+    private List<PersistentCall> persistent = [];
 
     [NonSerialized]
     private List<TListener> runtime = [];
@@ -47,34 +48,45 @@ public abstract class EventListCore<TListener>
     public EngineObject GetPersistentTarget(int index) => persistent[index].Target;
 
     /// <summary>Removes every persistent listener bound to <paramref name="target"/>.</summary>
-    public void RemovePersistentListeners(EngineObject target) => persistent.RemoveAll(c => ReferenceEquals(c.Target, target));
+    public void RemovePersistentListeners(EngineObject target) => persistent = persistent.FindAll(c => !ReferenceEquals(c.Target, target));
 
-    private protected void AddPersistent(PersistentCall call) => persistent.Add(call);
+    private protected void AddPersistent(PersistentCall call) => persistent = [.. persistent, call];
 
-    private protected void InvokeAll(Action<PersistentCall> invokePersistent, Action<TListener> invokeRuntime)
+    /// <summary>
+    /// Calls every listener with <paramref name="args"/> through the two static callers, so that invoking allocates
+    /// nothing: lists called every frame (a sensor's reading, a drag) must not feed the collector.
+    /// </summary>
+    private protected void InvokeAll<TArgs>(TArgs args, Action<PersistentCall, TArgs> invokePersistent, Action<TListener, TArgs> invokeRuntime)
     {
-        foreach (var call in persistent.ToArray())
+        var calls = persistent;
+        for (var i = 0; i < calls.Count; i++)
         {
-            if (call.Target.Exists())
+            var call = calls[i];
+            if (!call.Target.Exists())
             {
-                Guard(() => invokePersistent(call), call.Target);
+                continue;
+            }
+            try
+            {
+                invokePersistent(call, args);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, call.Target);
             }
         }
-        foreach (var listener in runtime)
+        var listeners = runtime;
+        for (var i = 0; i < listeners.Count; i++)
         {
-            Guard(() => invokeRuntime(listener), listener.Target as EngineObject);
-        }
-    }
-
-    private static void Guard(Action action, EngineObject? context)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception, context);
+            var listener = listeners[i];
+            try
+            {
+                invokeRuntime(listener, args);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, listener.Target as EngineObject);
+            }
         }
     }
 }

@@ -10,7 +10,7 @@ public static class LayerMask
     /// <summary>The layer with that name, or -1.</summary>
     public static int NameToLayer(string name) => Array.IndexOf(names, name);
 
-    public static int GetMask(params string[] layerNames)
+    public static int GetMask(params ReadOnlySpan<string> layerNames)
     {
         var mask = 0;
         foreach (var name in layerNames)

@@ -5,7 +5,8 @@ namespace Panelwork.Content.Panels.Kit;
 
 /// <summary>
 /// A gentle motion of its own around the object's resting pose: a bob up and down, a sway about its pivot, or a
-/// breath in scale, a quarter as large with reduced motion. It works on the local pose, so put it on a picture, not on an object a puzzle moves or drags.
+/// breath in scale, a quarter as large with reduced motion. It works on the local pose, so put it on a picture, not on an object a puzzle moves or drags;
+/// and not a breath on an object with a collider, whose shape would be rebuilt every frame.
 /// </summary>
 public sealed class IdleMotion : Behaviour
 {

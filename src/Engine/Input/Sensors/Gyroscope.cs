@@ -68,9 +68,10 @@ public static class Gyroscope
     /// <summary>The device's rotation from upright and facing the player (identity when level): pitched forward first, then rolled right.</summary>
     public static Quaternion Attitude => Running(nameof(Attitude))?.Attitude ?? Quaternion.Identity;
 
-    private static GyroscopeSystem? Running(string member) =>
-        EngineRuntime.Require($"Gyroscope.{member}").FindSystem<GyroscopeSystem>();
+    // The member's name is put together only when there is no engine to name it to: readings are asked every frame.
+    private static GyroscopeSystem? Running(string member) => Runtime(member).FindSystem<GyroscopeSystem>();
 
-    private static GyroscopeSystem Required(string member) =>
-        EngineRuntime.Require($"Gyroscope.{member}").GetOrAddSystem<GyroscopeSystem>();
+    private static GyroscopeSystem Required(string member) => Runtime(member).GetOrAddSystem<GyroscopeSystem>();
+
+    private static EngineRuntime Runtime(string member) => EngineRuntime.Current ?? EngineRuntime.Require("Gyroscope." + member);
 }

@@ -14,10 +14,16 @@ internal sealed class PhysicsQueries(PhysicsWorld world)
 {
     private const float PointQueryMargin = 1e-4f;
 
-    // The point query's state lives here so its callback is made once and no query allocates a closure.
+    // The queries' state lives here so their callbacks are made once and a query allocates no closure: walkers and
+    // sensors ask every frame.
     private QueryReportFixtureDelegate? gatherFixture;
-    private nkast.Aether.Physics2D.Common.Vector2 gatherAt;
-    private int gatherMask;
+    private QueryReportFixtureDelegate? firstFixture;
+    private RayCastReportFixtureDelegate? nearestFixture;
+    private nkast.Aether.Physics2D.Common.Vector2 queryAt;
+    private int queryMask;
+    private float rayLength;
+    private RaycastHit2D rayNearest;
+    private Collider2D? firstFound;
     private List<Collider2D>? gatherInto;
 
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask)
@@ -34,19 +40,13 @@ internal sealed class PhysicsQueries(PhysicsWorld world)
         {
             return default;
         }
-        RaycastHit2D nearest = default;
-        world.World.RayCast(
-            (fixture, point, normal, fraction) =>
-            {
-                if (!Accepts(fixture, layerMask, out var collider))
-                {
-                    return -1f;
-                }
-                nearest = new RaycastHit2D(collider, point.ToNumerics(), normal.ToNumerics(), fraction * length, fraction);
-                return fraction;
-            },
-            origin.ToAether(),
-            (origin + (unit * length)).ToAether());
+        queryMask = layerMask;
+        rayLength = length;
+        rayNearest = default;
+        nearestFixture ??= NearestFixture;
+        world.World.RayCast(nearestFixture, origin.ToAether(), (origin + (unit * length)).ToAether());
+        var nearest = rayNearest;
+        rayNearest = default;
         return nearest;
     }
 
@@ -84,19 +84,13 @@ internal sealed class PhysicsQueries(PhysicsWorld world)
 
     public Collider2D? OverlapPoint(Vector2 point, int layerMask)
     {
-        Collider2D? found = null;
-        var at = point.ToAether();
-        world.World.QueryAABB(
-            fixture =>
-            {
-                if (Accepts(fixture, layerMask, out var collider) && fixture.TestPoint(ref at))
-                {
-                    found = collider;
-                    return false;
-                }
-                return true;
-            },
-            Around(point));
+        queryAt = point.ToAether();
+        queryMask = layerMask;
+        firstFound = null;
+        firstFixture ??= FirstFixture;
+        world.World.QueryAABB(firstFixture, Around(point));
+        var found = firstFound;
+        firstFound = null;
         return found;
     }
 
@@ -111,8 +105,8 @@ internal sealed class PhysicsQueries(PhysicsWorld world)
     public void OverlapPointAll(Vector2 point, int layerMask, List<Collider2D> results)
     {
         results.Clear();
-        gatherAt = point.ToAether();
-        gatherMask = layerMask;
+        queryAt = point.ToAether();
+        queryMask = layerMask;
         gatherInto = results;
         gatherFixture ??= GatherFixture;
         try
@@ -125,9 +119,29 @@ internal sealed class PhysicsQueries(PhysicsWorld world)
         }
     }
 
+    private float NearestFixture(Fixture fixture, nkast.Aether.Physics2D.Common.Vector2 point, nkast.Aether.Physics2D.Common.Vector2 normal, float fraction)
+    {
+        if (!Accepts(fixture, queryMask, out var collider))
+        {
+            return -1f;
+        }
+        rayNearest = new RaycastHit2D(collider, point.ToNumerics(), normal.ToNumerics(), fraction * rayLength, fraction);
+        return fraction;
+    }
+
+    private bool FirstFixture(Fixture fixture)
+    {
+        if (Accepts(fixture, queryMask, out var collider) && fixture.TestPoint(ref queryAt))
+        {
+            firstFound = collider;
+            return false;
+        }
+        return true;
+    }
+
     private bool GatherFixture(Fixture fixture)
     {
-        if (Accepts(fixture, gatherMask, out var collider) && !gatherInto!.Contains(collider) && fixture.TestPoint(ref gatherAt))
+        if (Accepts(fixture, queryMask, out var collider) && !gatherInto!.Contains(collider) && fixture.TestPoint(ref queryAt))
         {
             gatherInto.Add(collider);
         }

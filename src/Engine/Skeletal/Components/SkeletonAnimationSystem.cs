@@ -11,6 +11,10 @@ internal sealed class SkeletonAnimationSystem : IEngineSystem
     private readonly List<IAnimatedSkeleton> animations = [];
     private readonly List<BoneOverride> overrides = [];
 
+    // Snapshots taken every frame into lists kept for it, so that a frame allocates nothing.
+    private readonly List<IAnimatedSkeleton> liveAnimations = [];
+    private readonly List<BoneOverride> liveOverrides = [];
+
     public static SkeletonAnimationSystem Require(string operation) => EngineRuntime.Require(operation).GetOrAddSystem<SkeletonAnimationSystem>();
 
     public void Add(IAnimatedSkeleton animation) => animations.Add(animation);
@@ -25,7 +29,7 @@ internal sealed class SkeletonAnimationSystem : IEngineSystem
     {
         var delta = EngineRuntime.Current?.Clock.DeltaTime ?? 0f;
         // Snapshots: a notice listener may enable, disable or destroy skeletons.
-        var live = animations.ToArray();
+        var live = Snapshot(animations, liveAnimations);
         foreach (var animation in live)
         {
             if (animation.IsActiveAndEnabled)
@@ -33,7 +37,7 @@ internal sealed class SkeletonAnimationSystem : IEngineSystem
                 animation.Advance(delta);
             }
         }
-        foreach (var boneOverride in overrides.ToArray())
+        foreach (var boneOverride in Snapshot(overrides, liveOverrides))
         {
             boneOverride.ApplyOverride();
         }
@@ -44,5 +48,12 @@ internal sealed class SkeletonAnimationSystem : IEngineSystem
                 animation.SendNotices();
             }
         }
+    }
+
+    private static List<T> Snapshot<T>(List<T> source, List<T> into)
+    {
+        into.Clear();
+        into.AddRange(source);
+        return into;
     }
 }

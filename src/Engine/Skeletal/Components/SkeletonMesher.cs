@@ -12,8 +12,11 @@ internal static class SkeletonMesher
     public static void Build<TSink>(Skeleton skeleton, in Matrix4x4 skeletonToTarget, ref TSink sink)
         where TSink : struct, ISkeletonQuadSink
     {
-        foreach (var slot in skeleton.Slots)
+        // By index: the slots are a read-only list, whose enumerator would be allocated every frame.
+        var slots = skeleton.Slots;
+        for (var i = 0; i < slots.Count; i++)
         {
+            var slot = slots[i];
             var attachment = slot.Attachment;
             var color = skeleton.Color * slot.Color;
             if (attachment is null || color.A <= 0f || attachment.ResolveSprite() is not { } sprite)

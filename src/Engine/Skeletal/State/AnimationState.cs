@@ -10,6 +10,9 @@ public sealed class AnimationState
 {
     private readonly List<TrackEntry?> tracks = [];
     private readonly NoticeQueue notices = new();
+
+    // Made once: a method group turned into a delegate anew every frame would feed the collector.
+    private Action<Notice>? raiseOnState;
     private readonly SkeletonPose basePose = new();
     private readonly SkeletonPose outgoingPose = new();
 
@@ -208,7 +211,7 @@ public sealed class AnimationState
         }
     }
 
-    internal void SendNotices() => notices.Send(RaiseOnState);
+    internal void SendNotices() => notices.Send(raiseOnState ??= RaiseOnState);
 
     private static float EndOfLoopInProgress(TrackEntry entry)
     {
