@@ -55,12 +55,12 @@ public static class CreditScreen
         var card = PaperCard.Create(screen.Transform, "Card", new Vector2(0f, cardY), cardSize);
         var left = -ColumnX;
         Section(card, "MadeBy", UiText.MadeBy, UiText.Team, new Vector2(left, 260f), 90f);
-        Section(card, "Fonts", UiText.Fonts, UiText.FontCredits, new Vector2(left, 90f), 210f);
+        Section(card, "Fonts", UiText.Fonts, UiText.FontCredits, new Vector2(left, 90f), 180f);
         Section(card, "Libraries", UiText.Libraries, UiText.LibraryCredits, new Vector2(ColumnX, 260f), 90f);
         var audioLines = AudioCredits();
         if (audioLines.Length > 0)
         {
-            Section(card, "Audio", UiText.MusicAndSounds, DialogId.none, new Vector2(ColumnX, 90f), 210f).Value = audioLines;
+            Section(card, "Audio", UiText.MusicAndSounds, DialogId.none, new Vector2(ColumnX, 90f), 180f).Value = audioLines;
         }
 
         Lamp(screen);

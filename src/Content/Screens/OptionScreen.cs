@@ -66,7 +66,7 @@ public static class OptionScreen
         {
             ConfigManager.Init();
         }
-        var list = card.Child("Languages").Centre(new Vector2(LanguageX - 60f, 70f), new Vector2(400f, 4 * LanguageRowHeight));
+        var list = card.Child("Languages").Centre(new Vector2(LanguageX - 60f, 50f), new Vector2(400f, 4 * LanguageRowHeight));
         var group = list.Add<ToggleGroup>();
         var rows = new List<LanguageData>();
         foreach (var language in ConfigManager.LanguageList.Values)

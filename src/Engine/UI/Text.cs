@@ -102,6 +102,9 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>The em height the text is drawn at: <see cref="FontSize"/> times <see cref="SizeScale"/>, shrunk to fit with <see cref="BestFit"/>.</summary>
+    public int DrawnFontSize => FittedSize(RectTransform.Rect);
+
     /// <summary>The width the text needs without wrapping, in canvas units.</summary>
     public float PreferredWidth => Measure(wrapWidth: 0f).X;
 

@@ -34,7 +34,7 @@ internal static class LayoutProbe
     {
         var rect = text.RectTransform.Rect;
         var wraps = text.HorizontalOverflow == HorizontalWrapMode.Wrap;
-        var settings = new TextSettings(text.Font, text.FontSize)
+        var settings = new TextSettings(text.Font, text.DrawnFontSize)
         {
             Anchor = text.Alignment,
             LineSpacing = text.LineSpacing,
@@ -46,7 +46,7 @@ internal static class LayoutProbe
         // between any two characters, so each of its characters stands alone.
         var longestWord = unbreakable.Matches(text.Value).Max(word => layout.Measure(word.Value, settings with { WrapWidth = 0f }).X);
         var needs = new Vector2(wraps ? MathF.Max(ink.Width, longestWord) : ink.Width, ink.Height);
-        return new TextSpot(Path(text.Transform), text.Value, rect.Size, needs, ScreenRect(text.RectTransform, rect), ScreenRect(text.RectTransform, ink));
+        return new TextSpot(Path(text.Transform), text.Value, rect.Size, needs, ScreenRect(text.RectTransform, rect), ScreenRect(text.RectTransform, ink), text.FontSize, text.DrawnFontSize);
     }
 
     private static bool Visible(Transform transform)

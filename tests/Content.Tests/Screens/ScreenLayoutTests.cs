@@ -31,9 +31,9 @@ public sealed class ScreenLayoutTests
         AgeTipWindow.WINDOW_NAME,
     ];
 
-    public static TheoryData<ScreenName, LanguageId, int, int> Cases()
+    public static TheoryData<ScreenName, LanguageId, int, int, bool> Cases()
     {
-        var cases = new TheoryData<ScreenName, LanguageId, int, int>();
+        var cases = new TheoryData<ScreenName, LanguageId, int, int, bool>();
         foreach (var screen in GameScreens.SceneNames.Concat(GameScreens.WindowNames))
         {
             LanguageId[] languages = protectionWindows.Contains(screen) ? [LanguageId.Chinese] : [LanguageId.English, LanguageId.Chinese];
@@ -41,8 +41,9 @@ public sealed class ScreenLayoutTests
             {
                 foreach (var (width, height) in new[] { (1920, 1080), (1280, 1024) })
                 {
-                    cases.Add(screen, language, width, height);
+                    cases.Add(screen, language, width, height, false);
                 }
+                cases.Add(screen, language, 1920, 1080, true);
             }
         }
         return cases;
@@ -50,13 +51,13 @@ public sealed class ScreenLayoutTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void TextsFitApartAndButtonsLieOnTheScreen(ScreenName screen, LanguageId language, int width, int height)
+    public void TextsFitApartAndButtonsLieOnTheScreen(ScreenName screen, LanguageId language, int width, int height, bool largerText)
     {
         // The game screen's one text is the developer's unlock button, whose place matters most.
         Goldfinger.DevMode = screen == ScreenName.Game;
         try
         {
-            Check(screen, language, width, height);
+            Check(screen, language, width, height, largerText);
         }
         finally
         {
@@ -64,18 +65,19 @@ public sealed class ScreenLayoutTests
         }
     }
 
-    private static void Check(ScreenName screen, LanguageId language, int width, int height)
+    private static void Check(ScreenName screen, LanguageId language, int width, int height, bool largerText)
     {
         // The device speaks the language too: the logo screen picks its chains by the device's language.
         var device = language == LanguageId.Chinese ? "zh-CN" : "en";
         var platform = language == LanguageId.Chinese ? RuntimePlatform.WindowsPlayer : RuntimePlatform.LinuxPlayer;
         using var host = new EngineHost(new EngineHostOptions { FrameSeconds = FrameSeconds, ScreenWidth = width, ScreenHeight = height, Language = device, Platform = platform });
+        Text.SizeScale = largerText ? ComfortSettings.LargeTextScale : 1f;
         ScreenStage.Register(screen, language, foundHints: ScreenStage.AllHints);
         SceneManager.LoadScene(ScreenStage.SceneName);
         host.Step(SettleSeconds);
         var shown = Shown(screen);
         Assert.True(shown.Exists() && shown.IsOpened, $"{screen} is open");
-        CheckLayout(shown, width, height);
+        CheckLayout(shown, width, height, largerText);
         if (screen == ScreenName.Menu)
         {
             Assert.Equal(language == LanguageId.Chinese, shown.Transform.Find("AgeTip")!.GameObject.ActiveSelf);
@@ -87,7 +89,7 @@ public sealed class ScreenLayoutTests
             host.Step(LogoScreen.HealthSeconds + 0.5);
             Assert.True(shown.Transform.Find("AgeNotice")!.GameObject.ActiveSelf, "the age notice follows the health advice");
             Assert.False(shown.Transform.Find("Health")!.GameObject.ActiveSelf);
-            CheckLayout(shown, width, height);
+            CheckLayout(shown, width, height, largerText);
         }
         // The notebook is checked on every page.
         if (shown.GetComponent<NotebookPager>() is { } pager)
@@ -98,16 +100,22 @@ public sealed class ScreenLayoutTests
                 pager.NextPage();
                 host.Step(NotebookPager.TurnSeconds + 0.1);
                 Assert.Equal(page, pager.CurrentPage);
-                CheckLayout(shown, width, height);
+                CheckLayout(shown, width, height, largerText);
             }
         }
     }
 
-    private static void CheckLayout(OrvoScreen shown, int width, int height)
+    /// <summary>
+    /// Every text fits its box as drawn; at the normal size no text has to shrink for it, and with larger text none is
+    /// drawn smaller than at the normal size.
+    /// </summary>
+    private static void CheckLayout(OrvoScreen shown, int width, int height, bool largerText)
     {
         var texts = LayoutProbe.Texts(shown.Transform);
         Assert.NotEmpty(texts);
         Assert.All(texts, text => Assert.False(text.Overflows, $"'{text.Value}' ({text.Path}) needs {text.Needs} in a box of {text.BoxSize}"));
+        Assert.All(texts, text => Assert.False(text.Shrunk && !largerText, $"'{text.Value}' ({text.Path}) shrinks from {text.FontSize} to {text.DrawnSize} to fit"));
+        Assert.All(texts, text => Assert.True(text.DrawnSize >= text.FontSize, $"'{text.Value}' ({text.Path}) is drawn at {text.DrawnSize}, smaller than its own {text.FontSize}"));
         for (var i = 0; i < texts.Count; i++)
         {
             for (var j = i + 1; j < texts.Count; j++)
