@@ -147,15 +147,5 @@ public sealed class GameRunner : IDisposable
         Log.Info($"Stopping on {context.Signal}: the settings are written before the game exits.");
     }
 
-    private void SaveScreenshot(string path)
-    {
-        var image = backend.CaptureScreen();
-        if (image is null)
-        {
-            Log.Error($"No screenshot could be taken for '{path}': the {(backend.IsHeadless ? "headless" : "window")} backend gave no picture.");
-            return;
-        }
-        PngEncoder.EncodeToFile(image, path);
-        Log.Info($"Saved the last frame to '{path}'.");
-    }
+    private void SaveScreenshot(string path) => ScreenCapture.Save(backend.CaptureScreen(), backend, path, "the last frame");
 }

@@ -1,3 +1,5 @@
+using Panelwork.Engine.Backend;
+
 namespace Panelwork.Engine;
 
 /// <summary>
@@ -29,15 +31,21 @@ public static class ScreenCapture
         var image = runtime.Backend.CaptureScreen();
         foreach (var path in paths)
         {
-            if (image is null)
-            {
-                Log.Error($"No screenshot could be taken for '{path}': the backend gave no picture.");
-                continue;
-            }
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            PngEncoder.EncodeToFile(image, path);
-            Log.Info($"Saved a frame to '{path}'.");
+            Save(image, runtime.Backend, path, "a frame");
         }
         paths.Clear();
+    }
+
+    /// <summary>Writes <paramref name="image"/> (what <paramref name="backend"/> gave) to <paramref name="path"/> as PNG, logging what became of <paramref name="what"/>.</summary>
+    internal static void Save(ImageData? image, IBackend backend, string path, string what)
+    {
+        if (image is null)
+        {
+            Log.Error($"No screenshot could be taken for '{path}': the {(backend.IsHeadless ? "headless" : "window")} backend gave no picture.");
+            return;
+        }
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        PngEncoder.EncodeToFile(image, path);
+        Log.Info($"Saved {what} to '{path}'.");
     }
 }

@@ -128,6 +128,4 @@ public sealed class Panel7Tests : IDisposable
         hand.DragBy(Panel7.ScrapMiddle(index), Panel7.FrameCentre + new Vector2(0.1f, -0.1f) - Panel7.Scraps[index].Home);
         hand.Host.Step(0.3);
     }
-
-
 }
