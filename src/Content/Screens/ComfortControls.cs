@@ -1,3 +1,4 @@
+using Panelwork.Content.Art;
 using Panelwork.Data;
 using Panelwork.Engine;
 
@@ -103,10 +104,10 @@ public sealed class ComfortControls : Behaviour
         sounds?.SetIsOnWithoutNotify(!ComfortSettings.SoundMuted);
         Write(tiltValue, Times(ComfortSettings.TiltSensitivity));
         Write(blowValue, Times(ComfortSettings.BlowSensitivity));
-        var pressAKey = ConfigManager.GetDialogText(Art.UiText.PressAKey);
-        Write(shakeKey, capturing == Capture.Shake ? pressAKey : Caption(Art.UiText.ShakeKey, ComfortSettings.ShakeKey.ToString()));
-        Write(blowKey, capturing == Capture.Blow ? pressAKey : Caption(Art.UiText.BlowKey, ComfortSettings.BlowKey.ToString()));
-        Write(tiltKeys, Caption(Art.UiText.TiltKeys, ComfortSettings.TiltKeys == TiltKeySet.Arrows ? ConfigManager.GetDialogText(Art.UiText.ArrowKeys) : "W A S D"));
+        var pressAKey = ConfigManager.GetDialogText(UiText.PressAKey);
+        Write(shakeKey, capturing == Capture.Shake ? pressAKey : Caption(UiText.ShakeKey, ComfortSettings.ShakeKey.ToString()));
+        Write(blowKey, capturing == Capture.Blow ? pressAKey : Caption(UiText.BlowKey, ComfortSettings.BlowKey.ToString()));
+        Write(tiltKeys, Caption(UiText.TiltKeys, StandInKeyNames.Tilt()));
     }
 
     private static string Caption(DialogId what, string key) => ConfigManager.GetDialogText(what) + ": " + key;

@@ -52,8 +52,7 @@ public sealed class SensorHintWords : Behaviour
                 hint.BlowText = template.Replace("{0}", keys.Blow.ToString(), StringComparison.Ordinal);
                 break;
             default:
-                var tiltKeys = ComfortSettings.TiltKeys == TiltKeySet.Arrows ? ConfigManager.GetDialogText(UiText.ArrowKeys) : "W A S D";
-                hint.TiltText = template.Replace("{0}", tiltKeys, StringComparison.Ordinal);
+                hint.TiltText = template.Replace("{0}", StandInKeyNames.Tilt(), StringComparison.Ordinal);
                 break;
         }
     }
