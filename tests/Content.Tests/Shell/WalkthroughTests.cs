@@ -6,6 +6,7 @@ using Panelwork.Data;
 using Panelwork.Engine;
 using Panelwork.Flow;
 using Panelwork.Framework;
+using Panelwork.Tween.Effects;
 
 namespace Panelwork.Content.Tests.Shell;
 
@@ -43,8 +44,10 @@ public sealed class WalkthroughTests : IDisposable
         }
 
         run.WaitForScene(ScreenName.CreditOver);
+        var slant = GUIControl.CurrentScene!.GetComponentInChildren<CurveAnimText>()!;
         run.Host.Step(1.0);
         Assert.Equal(MusicClip("menu"), AudioSystem.instance.musicSource!.Clip);
+        Assert.True(slant.strength > 1f, "the title settles into its slant, at " + slant.strength);
         Assert.Equal("28", rows[^1].LevelText);
         Assert.All(rows, static row => Assert.True(SaveDataManager.IsSolved(row.panelID)));
     }
