@@ -28,6 +28,8 @@ public static class PanelScenes
         [GamePanelID.GAME_Panel2] = Panel2.Build,
         [GamePanelID.GAME_Panel3] = Panel3.Build,
         [GamePanelID.GAME_Panel4] = Panel4.Build,
+        [GamePanelID.GAME_Panel15] = Panel15.Build,
+        [GamePanelID.GAME_Panel16] = Panel16.Build,
     };
 
     public static IEnumerable<LevelData> Rows => LevelsManager.levelsArr.Where(static row => row.panelID != GamePanelID.GAME_NONE);

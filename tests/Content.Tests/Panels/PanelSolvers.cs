@@ -28,6 +28,8 @@ internal static class PanelSolvers
         [GamePanelID.GAME_Panel2] = Panel2Tests.Solve,
         [GamePanelID.GAME_Panel3] = Panel3Tests.Solve,
         [GamePanelID.GAME_Panel4] = Panel4Tests.Solve,
+        [GamePanelID.GAME_Panel15] = Panel15Tests.Solve,
+        [GamePanelID.GAME_Panel16] = Panel16Tests.Solve,
     };
 
     /// <summary>Solves the panel of <paramref name="level"/> ("8.1"), which <paramref name="run"/> shows.</summary>
