@@ -32,6 +32,7 @@ public static class PanelScenes
         [GamePanelID.GAME_Panel16] = Panel16.Build,
         [GamePanelID.GAME_Panel18] = Panel18.Build,
         [GamePanelID.GAME_Panel25] = Panel25.Build,
+        [GamePanelID.GAME_Panel19] = Panel19.Build,
     };
 
     public static IEnumerable<LevelData> Rows => LevelsManager.levelsArr.Where(static row => row.panelID != GamePanelID.GAME_NONE);

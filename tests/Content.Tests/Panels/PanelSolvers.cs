@@ -32,6 +32,7 @@ internal static class PanelSolvers
         [GamePanelID.GAME_Panel16] = Panel16Tests.Solve,
         [GamePanelID.GAME_Panel18] = Panel18Tests.Solve,
         [GamePanelID.GAME_Panel25] = Panel25Tests.Solve,
+        [GamePanelID.GAME_Panel19] = Panel19Tests.Solve,
     };
 
     /// <summary>Solves the panel of <paramref name="level"/> ("8.1"), which <paramref name="run"/> shows.</summary>
