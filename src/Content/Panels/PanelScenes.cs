@@ -33,6 +33,8 @@ public static class PanelScenes
         [GamePanelID.GAME_Panel18] = Panel18.Build,
         [GamePanelID.GAME_Panel25] = Panel25.Build,
         [GamePanelID.GAME_Panel19] = Panel19.Build,
+        [GamePanelID.GAME_Panel21] = Panel21.Build,
+        [GamePanelID.GAME_Panel23] = Panel23.Build,
     };
 
     public static IEnumerable<LevelData> Rows => LevelsManager.levelsArr.Where(static row => row.panelID != GamePanelID.GAME_NONE);
