@@ -35,6 +35,7 @@ public static class PanelScenes
         [GamePanelID.GAME_Panel19] = Panel19.Build,
         [GamePanelID.GAME_Panel21] = Panel21.Build,
         [GamePanelID.GAME_Panel23] = Panel23.Build,
+        [GamePanelID.GAME_Panel23A1] = Panel23A1.Build,
     };
 
     public static IEnumerable<LevelData> Rows => LevelsManager.levelsArr.Where(static row => row.panelID != GamePanelID.GAME_NONE);
