@@ -45,6 +45,8 @@ internal static class GameAudio
         ("paperRustle", 0.6f),
         ("radioHiss", 0.5f),
         ("radioTune", 0.7f),
+        ("corkPop", 0.6f),
+        ("lampSwell", 0.6f),
     ];
 
     public static AudioSystem Build(Transform parent)

@@ -28,6 +28,7 @@ public static class PanelScenes
         [GamePanelID.GAME_Panel2] = Panel2.Build,
         [GamePanelID.GAME_Panel3] = Panel3.Build,
         [GamePanelID.GAME_Panel4] = Panel4.Build,
+        [GamePanelID.GAME_Panel27] = Panel27.Build,
     };
 
     public static IEnumerable<LevelData> Rows => LevelsManager.levelsArr.Where(static row => row.panelID != GamePanelID.GAME_NONE);

@@ -28,6 +28,7 @@ internal static class PanelSolvers
         [GamePanelID.GAME_Panel2] = Panel2Tests.Solve,
         [GamePanelID.GAME_Panel3] = Panel3Tests.Solve,
         [GamePanelID.GAME_Panel4] = Panel4Tests.Solve,
+        [GamePanelID.GAME_Panel27] = Panel27Tests.Solve,
     };
 
     /// <summary>Solves the panel of <paramref name="level"/> ("8.1"), which <paramref name="run"/> shows.</summary>
