@@ -49,6 +49,8 @@ internal static class GameAudio
         ("musicBoxE", 0.55f),
         ("musicBoxG", 0.55f),
         ("musicBoxA", 0.55f),
+        ("corkPop", 0.6f),
+        ("lampSwell", 0.6f),
     ];
 
     public static AudioSystem Build(Transform parent)
