@@ -30,6 +30,7 @@ public static class PanelScenes
         [GamePanelID.GAME_Panel4] = Panel4.Build,
         [GamePanelID.GAME_Panel15] = Panel15.Build,
         [GamePanelID.GAME_Panel16] = Panel16.Build,
+        [GamePanelID.GAME_Panel17] = Panel17.Build,
     };
 
     public static IEnumerable<LevelData> Rows => LevelsManager.levelsArr.Where(static row => row.panelID != GamePanelID.GAME_NONE);

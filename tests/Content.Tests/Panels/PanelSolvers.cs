@@ -30,6 +30,7 @@ internal static class PanelSolvers
         [GamePanelID.GAME_Panel4] = Panel4Tests.Solve,
         [GamePanelID.GAME_Panel15] = Panel15Tests.Solve,
         [GamePanelID.GAME_Panel16] = Panel16Tests.Solve,
+        [GamePanelID.GAME_Panel17] = Panel17Tests.Solve,
     };
 
     /// <summary>Solves the panel of <paramref name="level"/> ("8.1"), which <paramref name="run"/> shows.</summary>
