@@ -46,6 +46,7 @@ public static class Panel17
     private const float FallSeconds = 0.5f;
     private static readonly Vector2 globeCentre = new(0f, 0.4f);
     private static readonly Vector2 rockPoint = new(0f, -3.6f);
+    private static readonly Vector2 islandOffset = new(0f, -0.84f);
     private static readonly Vector2 keyInSnow = new(0.7f, -1.45f);
     private static readonly Vector2[] flakes =
     [
@@ -68,7 +69,7 @@ public static class Panel17
         // The globe rocks on the bottom of its foot; the flakes and the key are bodies of their own beside it.
         var rocker = builder.Empty("Rocker", rockPoint, globe.Transform);
         var sky = builder.Picture("Sky", builder.Art("sky"), -rockPoint, PanelLayer.Scene, rocker.Transform);
-        builder.Picture("Island", builder.Art("island"), -rockPoint, PanelLayer.Scene + 1, rocker.Transform);
+        builder.Picture("Island", builder.Art("island"), islandOffset - rockPoint, PanelLayer.Scene + 1, rocker.Transform);
         builder.Picture("Base", builder.Art("base"), new Vector2(0f, -2.75f) - rockPoint, PanelLayer.Scene + 4, rocker.Transform);
         var glass = builder.Picture("Glass", builder.Art("glass"), -rockPoint, PanelLayer.Scene + 3, rocker.Transform);
         var left = builder.Picture("ShardLeft", builder.Art("shardLeft"), solved ? shardLeftRest : globeCentre, PanelLayer.Scene + 5);
