@@ -35,6 +35,7 @@ public static class Panel15
     public const float RunBackSpeed = -0.5f;
 
     private const float CrankReach = 1.8f;
+    private const float HintTurn = -100f;
     private const float DrawerSeconds = 0.5f;
     private static readonly Vector2 boxCentre = new(0f, -1f);
     private static readonly Vector2 hub = new(3.2f, 0.2f);
@@ -95,6 +96,8 @@ public static class Panel15
         var crank = builder.Empty("Crank", hub, box);
         builder.TouchCircle(crank, CrankReach);
         var hint = builder.Picture("TurnHint", builder.Art("turnHint"), Vector2.Zero, PanelLayer.Scene + 4, crank.Transform);
+        // The arrow's head to the upper right, clear of the box.
+        hint.Transform.LocalEulerAngles = new Vector3(0f, 0f, HintTurn);
         IdleMotion.Add(hint, IdleMotion.Kind.Sway, 8f, 2.4f);
         crank.GetComponent<Touchable>()!.renderers = [hint.GetComponent<SpriteRenderer>()!];
         var drag = crank.AddComponent<DragAroundRotate>();

@@ -37,6 +37,7 @@ public static class PanelScenes
         [GamePanelID.GAME_Panel23] = Panel23.Build,
         [GamePanelID.GAME_Panel23A1] = Panel23A1.Build,
         [GamePanelID.GAME_Panel27] = Panel27.Build,
+        [GamePanelID.GAME_Panel17] = Panel17.Build,
     };
 
     public static IEnumerable<LevelData> Rows => LevelsManager.levelsArr.Where(static row => row.panelID != GamePanelID.GAME_NONE);

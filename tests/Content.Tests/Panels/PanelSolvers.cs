@@ -37,6 +37,7 @@ internal static class PanelSolvers
         [GamePanelID.GAME_Panel23] = Panel23Tests.Solve,
         [GamePanelID.GAME_Panel23A1] = Panel23A1Tests.Solve,
         [GamePanelID.GAME_Panel27] = Panel27Tests.Solve,
+        [GamePanelID.GAME_Panel17] = Panel17Tests.Solve,
     };
 
     /// <summary>Solves the panel of <paramref name="level"/> ("8.1"), which <paramref name="run"/> shows.</summary>
