@@ -45,6 +45,7 @@ internal static class GameAudio
         ("paperRustle", 0.6f),
         ("radioHiss", 0.5f),
         ("radioTune", 0.7f),
+        ("coinWhirl", 0.5f),
     ];
 
     public static AudioSystem Build(Transform parent)

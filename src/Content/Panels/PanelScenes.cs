@@ -29,6 +29,7 @@ public static class PanelScenes
         [GamePanelID.GAME_Panel3] = Panel3.Build,
         [GamePanelID.GAME_Panel4] = Panel4.Build,
         [GamePanelID.GAME_Panel21] = Panel21.Build,
+        [GamePanelID.GAME_Panel22] = Panel22.Build,
         [GamePanelID.GAME_Panel23] = Panel23.Build,
     };
 

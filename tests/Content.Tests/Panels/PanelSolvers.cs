@@ -29,6 +29,7 @@ internal static class PanelSolvers
         [GamePanelID.GAME_Panel3] = Panel3Tests.Solve,
         [GamePanelID.GAME_Panel4] = Panel4Tests.Solve,
         [GamePanelID.GAME_Panel21] = Panel21Tests.Solve,
+        [GamePanelID.GAME_Panel22] = Panel22Tests.Solve,
         [GamePanelID.GAME_Panel23] = Panel23Tests.Solve,
     };
 
