@@ -6,7 +6,8 @@ namespace Panelwork.Content.Panels;
 
 /// <summary>
 /// Leans the main camera in a little, as if the player bent to a lens, and back out after a moment. The camera lives
-/// on beyond the panel, so a panel left in the middle of the lean gives the camera back its size at once.
+/// on beyond the panel, so a panel left in the middle of the lean gives the camera back its size at once. A player who
+/// asked for reduced motion is spared the lean.
 /// </summary>
 internal sealed class CameraLeanIn : EventAbstract
 {
@@ -27,7 +28,7 @@ internal sealed class CameraLeanIn : EventAbstract
 
     public override void EventOn()
     {
-        if (camera is not null || Camera.Main is not { } main)
+        if (camera is not null || Application.ReduceMotion || Camera.Main is not { } main)
         {
             return;
         }

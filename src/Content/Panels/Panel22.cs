@@ -48,12 +48,11 @@ public static class Panel22
         IdleMotion.Add(builder.Picture("Fox", builder.Art("fox"), new Vector2(-7.0f, -2.9f), PanelLayer.Scene + 2), IdleMotion.Kind.Breathe, 0.02f, 3.3f);
 
         var view = builder.Empty("View", viewCentre);
-        builder.Picture("Mist", builder.Art("mist"), Vector2.Zero, PanelLayer.Scene + 1, view.Transform);
+        IdleMotion.Add(builder.Picture("Mist", builder.Art("mist"), Vector2.Zero, PanelLayer.Scene + 1, view.Transform), IdleMotion.Kind.Sway, 2f, 7f);
         var gull = builder.Picture("Gull", builder.Art("gull"), Vector2.Zero, PanelLayer.Scene + 2, view.Transform);
         gull.SetActive(false);
         var harbour = builder.Picture("Harbour", builder.Art("harbour"), Vector2.Zero, PanelLayer.Scene + 3, view.Transform);
         builder.Picture("Ring", builder.Art("ring"), Vector2.Zero, PanelLayer.Scene + 4, view.Transform);
-        IdleMotion.Add(view.Transform.Find("Mist")!.GameObject, IdleMotion.Kind.Sway, 2f, 7f);
 
         var dish = builder.Empty("Dish", CoinCentre);
         builder.Picture("Tray", builder.Art("tray"), new Vector2(0f, -0.75f), PanelLayer.Scene + 5, dish.Transform);

@@ -90,6 +90,18 @@ public sealed class Panel22Tests : IDisposable
     }
 
     [Fact]
+    public void WithReducedMotionTheViewDoesNotLeanIn()
+    {
+        var hand = Start();
+        using var run = hand.Run;
+        Application.ReduceMotion = true;
+        var rest = Camera.Main!.OrthographicSize;
+        Solve(hand);
+        hand.Host.Step(0.6);
+        Assert.Equal(rest, Camera.Main!.OrthographicSize, 3);
+    }
+
+    [Fact]
     public void AFaceDownCoinIsForgottenOnLeavingAndTheHarbourIsKeptThroughARestart()
     {
         var hand = Start();
