@@ -84,6 +84,7 @@ effect musicBoxG 1.2 -11
 effect musicBoxA 1.2 -11
 effect corkPop 0.35 -12 lowpass 3000
 effect lampSwell 3.0 -11
+effect coinWhirl 1.3 -16 highpass 400
 
 for file in assets/BGM/*.ogg assets/Sounds/*.ogg; do
     printf '%-28s %8s s %8s bytes, peak %s dBFS\n' "$file" "$(soxi -D "$file")" "$(stat -c %s "$file")" \

@@ -51,6 +51,7 @@ internal static class GameAudio
         ("musicBoxA", 0.55f),
         ("corkPop", 0.6f),
         ("lampSwell", 0.6f),
+        ("coinWhirl", 0.5f),
     ];
 
     public static AudioSystem Build(Transform parent)

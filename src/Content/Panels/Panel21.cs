@@ -123,6 +123,7 @@ public static class Panel21
         cell.child = builder.Empty("Centre", middle, template.Transform);
         cell.bg = builder.Picture("Dim", builder.Art("star"), middle, PanelLayer.Touch, template.Transform);
         cell.lightItem = builder.Picture("Lit", builder.Art("starLit"), middle, PanelLayer.Touch + 2, template.Transform);
+        IdleMotion.Add(cell.lightItem, IdleMotion.Kind.Breathe, 0.06f, 2.4f);
         cell.lightItem.SetActive(false);
         return template;
     }

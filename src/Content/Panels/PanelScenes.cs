@@ -34,6 +34,7 @@ public static class PanelScenes
         [GamePanelID.GAME_Panel25] = Panel25.Build,
         [GamePanelID.GAME_Panel19] = Panel19.Build,
         [GamePanelID.GAME_Panel21] = Panel21.Build,
+        [GamePanelID.GAME_Panel22] = Panel22.Build,
         [GamePanelID.GAME_Panel23] = Panel23.Build,
         [GamePanelID.GAME_Panel23A1] = Panel23A1.Build,
         [GamePanelID.GAME_Panel27] = Panel27.Build,

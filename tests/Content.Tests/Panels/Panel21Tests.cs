@@ -2,6 +2,7 @@ using System.Numerics;
 using Panelwork.Content.Panels;
 using Panelwork.Data;
 using Panelwork.Engine;
+using Panelwork.Framework;
 
 namespace Panelwork.Content.Tests.Panels;
 
@@ -100,6 +101,20 @@ public sealed class Panel21Tests : IDisposable
         using var again = back.Run;
         Assert.True(back.Solved);
         AssertJoined(back);
+    }
+
+    [Fact]
+    public void TheSkyFadesInAsThePanelSlidesIn()
+    {
+        var hand = PanelHand.StartAt(dataFolder, GamePanelID.GAME_Panel22);
+        using var run = hand.Run;
+        run.Tap("Previous");
+        var stars = new PanelHand(run, PanelHand.RowOf(GamePanelID.GAME_Panel21));
+        run.RunUntil(() => SceneManager.GetSceneByName(OrvoManager.LEVEL_PREFIX + "21") is { } scene && scene.GetRootGameObjects().Length > 0, "level 21 loaded");
+        run.Host.Step(0.1);
+        Assert.True(stars.Get<SpriteRenderer>("Scene/Sky").Color.A < 0.9f, "the sky is still fading in");
+        run.WaitForPanel("21");
+        Assert.Equal(1f, stars.Get<SpriteRenderer>("Scene/Sky").Color.A, 3);
     }
 
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);

@@ -34,6 +34,7 @@ internal static class PanelSolvers
         [GamePanelID.GAME_Panel25] = Panel25Tests.Solve,
         [GamePanelID.GAME_Panel19] = Panel19Tests.Solve,
         [GamePanelID.GAME_Panel21] = Panel21Tests.Solve,
+        [GamePanelID.GAME_Panel22] = Panel22Tests.Solve,
         [GamePanelID.GAME_Panel23] = Panel23Tests.Solve,
         [GamePanelID.GAME_Panel23A1] = Panel23A1Tests.Solve,
         [GamePanelID.GAME_Panel27] = Panel27Tests.Solve,
