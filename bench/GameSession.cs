@@ -34,7 +34,7 @@ public sealed class GameSession : IDisposable
             InternetReachabilityOverride = NetworkReachability.NotReachable,
         });
         loop = new FrameLoop(runtime);
-        SceneManager.LoadScene(GameContent.Register(level));
+        SceneManager.LoadScene(GameContent.Register(level, prefetchPanelArt: true));
     }
 
     /// <summary>The panel <paramref name="level"/> is current and navigation is free again (its move and effect are over).</summary>

@@ -105,7 +105,7 @@ internal static class GameApp
     }
 
     private static string RegisterFirstScene(AppOptions options) =>
-        options.Sample is { } sample ? SampleCatalog.Register(sample) : GameContent.Register(options.Level, options.GalleryDirectory);
+        options.Sample is { } sample ? SampleCatalog.Register(sample) : GameContent.Register(options.Level, options.GalleryDirectory, prefetchPanelArt: true);
 
     private static FileLogSink? StartLogFile(string folder)
     {

@@ -28,10 +28,12 @@ public static class FirstScene
     /// <summary>
     /// Registers the scene; with <paramref name="startLevel"/>, play starts at that level instead of the logo. With
     /// <paramref name="galleryFolder"/> the run photographs every panel (or only the start level's) into that folder instead.
+    /// With <paramref name="prefetchPanelArt"/> the next panel's pictures are prepared while a panel is played.
     /// </summary>
-    public static void Register(string? startLevel = null, string? galleryFolder = null) => SceneManager.Register(Name, () => Build(startLevel, galleryFolder));
+    public static void Register(string? startLevel = null, string? galleryFolder = null, bool prefetchPanelArt = false) =>
+        SceneManager.Register(Name, () => Build(startLevel, galleryFolder, prefetchPanelArt));
 
-    private static void Build(string? startLevel, string? galleryFolder)
+    private static void Build(string? startLevel, string? galleryFolder, bool prefetchPanelArt)
     {
         var camera = MainCamera();
         var canvas = new GameObject("Canvas");
@@ -86,6 +88,10 @@ public static class FirstScene
         canvas.AddComponent<ScreenMusic>();
         canvas.AddComponent<ComfortApplier>();
         canvas.AddComponent<WindowSounds>();
+        if (prefetchPanelArt)
+        {
+            canvas.AddComponent<PanelArtPrefetch>();
+        }
     }
 
     private static CameraAdaption MainCamera()

@@ -47,6 +47,26 @@ internal sealed class AssetStore
     public T? Load<T>(string path)
         where T : EngineObject => (T?)Load(path, typeof(T));
 
+    /// <summary>The paths of the files right inside <paramref name="folder"/> that load as <paramref name="type"/>, sorted.</summary>
+    public string[] FilePaths(string folder, Type type)
+    {
+        var relative = Normalise(folder);
+        var fileType = type == typeof(Sprite) ? typeof(Texture2D) : type;
+        var extensions = importers.Where(i => fileType.IsAssignableFrom(i.AssetType)).SelectMany(static i => i.Extensions).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        try
+        {
+            return [.. Directory.EnumerateFiles(Path.Combine(root, relative))
+                .Where(file => extensions.Contains(Path.GetExtension(file)) && !file.EndsWith(ImportOptions.FileSuffix, StringComparison.OrdinalIgnoreCase))
+                .Select(file => relative + "/" + Path.GetFileNameWithoutExtension(file))
+                .Distinct(StringComparer.Ordinal)
+                .Order(StringComparer.Ordinal)];
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
+
     /// <summary>The cached asset, else the one a running import of it makes (waiting for it), else one imported now.</summary>
     public EngineObject? Load(string path, Type type)
     {

@@ -19,13 +19,16 @@ internal sealed record ImportOptions
     /// <summary>Raster scale of vector pictures: 2 draws an SVG at twice its size in pixels (and halves nothing: size in world units doubles too unless pixelsPerUnit is raised).</summary>
     public float Scale { get; init; } = 1f;
 
+    /// <summary>How the options file beside an asset ends: "door.svg" reads "door.import.json".</summary>
+    public const string FileSuffix = ".import.json";
+
     /// <summary>Left, bottom, right, top, in pixels.</summary>
     public Vector4 Border { get; init; }
 
     /// <summary>Reads the options file beside <paramref name="assetFullPath"/>, if any; a bad file is logged and ignored.</summary>
     public static ImportOptions ReadBeside(string assetFullPath)
     {
-        var optionsPath = Path.ChangeExtension(assetFullPath, null) + ".import.json";
+        var optionsPath = Path.ChangeExtension(assetFullPath, null) + FileSuffix;
         if (!File.Exists(optionsPath))
         {
             return Default;

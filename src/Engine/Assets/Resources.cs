@@ -38,6 +38,14 @@ public static class Resources
         return request;
     }
 
+    /// <summary>The paths of the asset files right inside <paramref name="folder"/> that load as T, sorted; none for a missing folder.</summary>
+    public static string[] FilePaths<T>(string folder)
+        where T : EngineObject
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        return Runtime.Assets.FilePaths(folder, typeof(T));
+    }
+
     /// <summary>Registers the code that builds the template at <paramref name="path"/>; it runs once, on first load.</summary>
     public static void RegisterTemplate(string path, Func<GameObject> build)
     {

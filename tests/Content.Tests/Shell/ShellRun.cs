@@ -30,7 +30,7 @@ internal sealed class ShellRun : IDisposable
 
     public ShellRun(
         string dataFolder, string language = "en", string? startLevel = null, RuntimePlatform platform = RuntimePlatform.LinuxPlayer,
-        string? assetsFolder = null, string? galleryFolder = null)
+        string? assetsFolder = null, string? galleryFolder = null, bool prefetchPanelArt = false)
     {
         SerializeManager.CleanCache();
         UserData.CleanCache();
@@ -38,7 +38,7 @@ internal sealed class ShellRun : IDisposable
         {
             FrameSeconds = FrameSeconds, Language = language, PersistentDataPath = dataFolder, Platform = platform, AssetsPath = assetsFolder,
         });
-        SceneManager.LoadScene(GameContent.Register(startLevel, galleryFolder));
+        SceneManager.LoadScene(GameContent.Register(startLevel, galleryFolder, prefetchPanelArt));
         // The tables load once per process; a new process of the game would load the stored language's.
         ConfigManager.ChangeLanguage(UserData.CurrentLanguage);
         Host.Frame();

@@ -46,6 +46,17 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
+    public void AFoldersFilesAreListedByTheTypeTheyLoadAs()
+    {
+        using var host = Host();
+        Assert.Equal(["Sprites/broken", "Sprites/dot"], Resources.FilePaths<Texture2D>("Sprites/"));
+        Assert.Equal(["Sprites/broken", "Sprites/dot"], Resources.FilePaths<Sprite>("Sprites"));
+        Assert.Equal(["Config/language"], Resources.FilePaths<TextAsset>("Config"));
+        Assert.Empty(Resources.FilePaths<TextAsset>("Sprites"));
+        Assert.Empty(Resources.FilePaths<Sprite>("Sprites/Nothing"));
+    }
+
+    [Fact]
     public void TemplatesRegisteredByPathAreBuiltOnceAndNeverRun()
     {
         using var host = Host();

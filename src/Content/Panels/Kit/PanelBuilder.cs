@@ -62,7 +62,10 @@ public sealed class PanelBuilder
     public static PanelBuilder Begin(LevelData row) => new(row);
 
     /// <summary>The path of the panel's own picture <paramref name="file"/> (no extension).</summary>
-    public string Art(string file) => "Sprites/Panels/" + Id.ToString()["GAME_".Length..] + "/" + file;
+    public string Art(string file) => ArtFolder(Id) + "/" + file;
+
+    /// <summary>The folder of the pictures of <paramref name="panel"/>'s scene.</summary>
+    public static string ArtFolder(GamePanelID panel) => "Sprites/Panels/" + panel.ToString()["GAME_".Length..];
 
     /// <summary>A new object under <paramref name="parent"/> (the scene when none) at the local position, showing the picture at <paramref name="path"/>.</summary>
     public GameObject Picture(string name, string path, Vector2 position, int order, Transform? parent = null, Vector2? pivot = null)
