@@ -15,9 +15,10 @@ public static class HangingChain
 {
     /// <summary>
     /// Builds the chain of <paramref name="link"/> under <paramref name="holder"/> and lays it from the holder's origin
-    /// along <paramref name="path"/> (local points, the first being the origin), one link after the other.
+    /// along <paramref name="path"/> (local points, the first being the origin), one link after the other; with
+    /// <paramref name="endFastened"/> its "End" is held where the path ends.
     /// </summary>
-    public static SkeletonJointSpawner Build(GameObject holder, Link link, IReadOnlyList<Vector2> path)
+    public static SkeletonJointSpawner Build(GameObject holder, Link link, IReadOnlyList<Vector2> path, bool endFastened = false)
     {
         var spawner = holder.AddComponent<SkeletonJointSpawner>();
         spawner.objTrans = holder.Transform;
@@ -34,6 +35,17 @@ public static class HangingChain
             size = new Vector2(link.Thickness, link.Length),
         };
         spawner.JonitBoneSpawn();
+        // Fastened before anything else touches the bodies: a body type changed once its shapes are in the world but
+        // before its first step fails inside the physics library.
+        if (endFastened)
+        {
+            holder.Transform.Find("End")!.GetComponent<Rigidbody2D>()!.BodyType = RigidbodyType2D.Static;
+        }
+        foreach (var body in holder.GetComponentsInChildren<Rigidbody2D>())
+        {
+            body.Drag = link.Drag;
+            body.Mass = link.Mass;
+        }
         Lay(holder.Transform, link, path);
         return spawner;
     }
@@ -99,6 +111,10 @@ public static class HangingChain
         return path[0];
     }
 
-    /// <summary>The chain's make: the bone names' stem, how many links, each one's length and thickness, and its weight.</summary>
-    public sealed record Link(string BoneName, int Count, float Length, float Thickness, float Gravity);
+    /// <summary>
+    /// The chain's make: the bone names' stem, how many links, each one's length and thickness, its gravity scale, each
+    /// link's mass in kilograms, and the drag that slows its links (a rope lying flat on a board needs it to stay where
+    /// it was left).
+    /// </summary>
+    public sealed record Link(string BoneName, int Count, float Length, float Thickness, float Gravity, float Mass = 1f, float Drag = 0f);
 }
