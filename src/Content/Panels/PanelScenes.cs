@@ -29,6 +29,7 @@ public static class PanelScenes
         [GamePanelID.GAME_Panel3] = Panel3.Build,
         [GamePanelID.GAME_Panel4] = Panel4.Build,
         [GamePanelID.GAME_Panel18] = Panel18.Build,
+        [GamePanelID.GAME_Panel18A1] = Panel18A1.Build,
         [GamePanelID.GAME_Panel25] = Panel25.Build,
     };
 

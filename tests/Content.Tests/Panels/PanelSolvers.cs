@@ -29,6 +29,7 @@ internal static class PanelSolvers
         [GamePanelID.GAME_Panel3] = Panel3Tests.Solve,
         [GamePanelID.GAME_Panel4] = Panel4Tests.Solve,
         [GamePanelID.GAME_Panel18] = Panel18Tests.Solve,
+        [GamePanelID.GAME_Panel18A1] = Panel18A1Tests.Solve,
         [GamePanelID.GAME_Panel25] = Panel25Tests.Solve,
     };
 
