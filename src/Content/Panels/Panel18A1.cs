@@ -3,7 +3,6 @@ using Panelwork.Content.Panels.Kit;
 using Panelwork.Data;
 using Panelwork.Engine;
 using Panelwork.Events;
-using Panelwork.Input;
 using Panelwork.Puzzles.Placement;
 
 namespace Panelwork.Content.Panels;
@@ -67,32 +66,20 @@ public static class Panel18A1
             pegs.Add(peg.Transform);
         }
 
-        var cord = builder.Empty("Cord", Nail);
-        var skeleton = cord.AddComponent<SkeletonAnimation>();
-        skeleton.DataPath = builder.Art("rope");
-        skeleton.SortingOrder = PanelLayer.Touch;
-        skeleton.Initialize(overwrite: true);
+        var cord = HangingChain.Holder(builder, "Cord", Nail, "rope");
         HangingChain.Build(cord, Link, solved ? Laced() : Slack());
-        var end = cord.Transform.Find("End")!.GameObject;
-        end.GetComponent<CapsuleCollider2D>()!.Enabled = false;
-        var bead = builder.Picture("Bead", builder.Art("bead"), Vector2.Zero, PanelLayer.Touch + 4, end.Transform);
+        var bead = HangingChain.EndPiece(builder, cord, "Bead", "bead");
         if (solved)
         {
             return;
         }
-        // The touch sits on the bead's picture, so that a touch there finds it in front of the cord lying under it.
-        var touch = builder.TouchCircle(bead, BeadRadius);
-        var drag = bead.AddComponent<DragRigid>();
-        drag.rigid = end.GetComponent<Rigidbody2D>();
         // A gentle pull: a light cord yanked hard would slip through the pegs instead of catching round them.
-        drag.force = PullForce;
-        var pull = PanelCues.Sound(PanelCues.Cue(end.Transform, "Pull"), "clothRub");
-        drag.onDragBegin.AddPersistentListener(pull, static (sound, _, _) => sound.EventOn());
+        var touch = HangingChain.Grip(builder, bead, BeadRadius, PullForce, "clothRub").GetComponent<CircleCollider2D>()!;
 
         var lacing = builder.Empty("Lacing", Vector2.Zero).AddComponent<RopeTrackerController>();
         lacing.transOffset = PastPeg;
         lacing.wayPoints = pegs;
-        lacing.ropeTrans = [.. HangingChain.Links(cord.Transform, Link), end.Transform];
+        lacing.ropeTrans = [.. HangingChain.Links(cord.Transform, Link), bead.Transform.Parent!];
         lacing.events = Laced(builder, lit, touch);
     }
 

@@ -3,7 +3,6 @@ using Panelwork.Content.Panels.Kit;
 using Panelwork.Data;
 using Panelwork.Engine;
 using Panelwork.Events;
-using Panelwork.Input;
 
 namespace Panelwork.Content.Panels;
 
@@ -38,6 +37,9 @@ public static class Panel25
     private const float RingRadius = 0.3f;
     private const float CatchSeconds = 0.25f;
 
+    // The pull of the finger on the ring, enough to lift the string's half that hangs from it.
+    private const float PullForce = 500f;
+
     public static void Build(LevelData row)
     {
         var builder = PanelBuilder.Begin(row);
@@ -54,27 +56,15 @@ public static class Panel25
         PanelSolids.Box(builder, "EdgeRight", new Vector2(9.2f, 0f), new Vector2(0.4f, 12f), stone);
         PanelSolids.Box(builder, "EdgeTop", new Vector2(0f, 5.6f), new Vector2(19f, 0.4f), stone);
 
-        var chain = builder.Empty("Lanterns", Tie);
-        var skeleton = chain.AddComponent<SkeletonAnimation>();
-        skeleton.DataPath = builder.Art("lanterns");
-        skeleton.InitialSkinName = solved ? LitSkin : "";
-        skeleton.SortingOrder = PanelLayer.Touch;
-        skeleton.Initialize(overwrite: true);
+        var chain = HangingChain.Holder(builder, "Lanterns", Tie, "lanterns", solved ? LitSkin : "");
         HangingChain.Build(chain, Link, solved ? HangingChain.Sagging(Link, HookPin - Tie) : Slack(), endFastened: solved);
-        var end = chain.Transform.Find("End")!.GameObject;
-        // The end is the ring, round; the link's stick below it would catch on nothing the player sees.
-        end.GetComponent<CapsuleCollider2D>()!.Enabled = false;
-        var ring = builder.Picture("Ring", builder.Art("ring"), Vector2.Zero, PanelLayer.Touch + 4, end.Transform);
+        var ring = HangingChain.EndPiece(builder, chain, "Ring", "ring");
         if (solved)
         {
             return;
         }
-        // The touch sits on the ring's picture, so that a touch on the ring finds it in front of the links lying over it.
-        var touch = builder.TouchCircle(ring, RingRadius);
-        var drag = ring.AddComponent<DragRigid>();
-        drag.rigid = end.GetComponent<Rigidbody2D>();
-        var lift = PanelCues.Sound(PanelCues.Cue(end.Transform, "Lift"), "clothRub");
-        drag.onDragBegin.AddPersistentListener(lift, static (sound, _, _) => sound.EventOn());
+        var touch = HangingChain.Grip(builder, ring, RingRadius, PullForce, "clothRub").GetComponent<CircleCollider2D>()!;
+        var end = ring.Transform.Parent!.GameObject;
 
         end.Tag = RingTag;
         Knocks(builder);

@@ -92,11 +92,7 @@ public sealed class Panel18A1Tests : IDisposable
     [Fact]
     public void ASolvedBoardComesBackLacedWithItsPegsLitAndTheBeadNoLongerTakes()
     {
-        using (var first = Start(out var hand))
-        {
-            Solve(hand);
-            first.Host.Frame();
-        }
+        PanelHand.SolveOnce(dataFolder, GamePanelID.GAME_Panel18A1, Solve);
 
         using var run = Start(out var again);
         run.Host.Step(1.0);

@@ -86,11 +86,7 @@ public sealed class Panel25Tests : IDisposable
     [Fact]
     public void ASolvedQuayComesBackWithTheStringHungAndLitAndTheRingNoLongerTakes()
     {
-        using (var first = Start(out var hand))
-        {
-            Solve(hand);
-            first.Host.Frame();
-        }
+        PanelHand.SolveOnce(dataFolder, GamePanelID.GAME_Panel25, Solve);
 
         using var run = Start(out var again);
         run.Host.Step(2.0);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Panelwork.Engine;
+using Panelwork.Input;
 using Panelwork.Puzzles.Placement;
 
 namespace Panelwork.Content.Panels.Kit;
@@ -48,6 +49,48 @@ public static class HangingChain
         }
         Lay(holder.Transform, link, path);
         return spawner;
+    }
+
+    /// <summary>
+    /// The chain's holder under the scene at <paramref name="position"/>: the object the chain hangs from, showing the
+    /// panel's skeleton <paramref name="skeletonArt"/> in <paramref name="skin"/> (the default skin when empty).
+    /// </summary>
+    public static GameObject Holder(PanelBuilder builder, string name, Vector2 position, string skeletonArt, string skin = "")
+    {
+        var holder = builder.Empty(name, position);
+        var skeleton = holder.AddComponent<SkeletonAnimation>();
+        skeleton.DataPath = builder.Art(skeletonArt);
+        skeleton.InitialSkinName = skin;
+        skeleton.SortingOrder = PanelLayer.Touch;
+        skeleton.Initialize(overwrite: true);
+        return holder;
+    }
+
+    /// <summary>
+    /// The chain's free end seen as the panel's picture <paramref name="art"/> (a ring, a bead) in place of its link's
+    /// stick, which no longer collides; the picture is returned for <see cref="Grip"/>.
+    /// </summary>
+    public static GameObject EndPiece(PanelBuilder builder, GameObject holder, string name, string art)
+    {
+        var end = holder.Transform.Find("End")!;
+        end.GetComponent<CapsuleCollider2D>()!.Enabled = false;
+        return builder.Picture(name, builder.Art(art), Vector2.Zero, PanelLayer.Touch + 4, end);
+    }
+
+    /// <summary>
+    /// Makes the end's picture the player's handle: a touch circle of <paramref name="radius"/> on the picture, so that a
+    /// touch there finds it in front of the links lying over it, and a drag that pulls the end's body with
+    /// <paramref name="force"/>, answering with <paramref name="sound"/> as it is taken.
+    /// </summary>
+    public static DragRigid Grip(PanelBuilder builder, GameObject endPiece, float radius, float force, string sound)
+    {
+        builder.TouchCircle(endPiece, radius);
+        var drag = endPiece.AddComponent<DragRigid>();
+        drag.rigid = endPiece.Transform.Parent!.GetComponent<Rigidbody2D>();
+        drag.force = force;
+        var taken = PanelCues.Sound(PanelCues.Cue(endPiece.Transform, "Taken"), sound);
+        drag.onDragBegin.AddPersistentListener(taken, static (effect, _, _) => effect.EventOn());
+        return drag;
     }
 
     /// <summary>The link objects along the chain, from the first bone to the last, without "Start" and "End".</summary>
