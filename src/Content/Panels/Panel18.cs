@@ -121,19 +121,12 @@ public static class Panel18
     private static void Solids(PanelBuilder builder)
     {
         var paper = new PhysicsMaterial2D("paper") { Friction = 0.9f };
-        Solid(builder, "LowBoard", new Vector2(0f, FloorTop - 0.3f), new Vector2(16f, 0.6f), paper);
-        Solid(builder, "DrumTop", new Vector2(TowerX, (FloorTop + DrumTop) / 2f), new Vector2(2.2f, DrumTop - FloorTop), paper);
-        Solid(builder, "HighBoard", new Vector2((HighBoardLeft + SideRight) / 2f, HighBoardTop - 0.15f), new Vector2(SideRight - HighBoardLeft, 0.3f), paper);
-        Solid(builder, "SideLeft", new Vector2(SideLeft - 0.2f, 0f), new Vector2(0.4f, 11f), paper);
-        Solid(builder, "SideRight", new Vector2(SideRight + 0.2f, 0f), new Vector2(0.4f, 11f), paper);
-        Solid(builder, "Top", new Vector2(0f, 5.6f), new Vector2(16f, 0.4f), paper);
-    }
-
-    private static void Solid(PanelBuilder builder, string name, Vector2 at, Vector2 size, PhysicsMaterial2D material)
-    {
-        var box = builder.Empty(name, at).AddComponent<BoxCollider2D>();
-        box.Size = size;
-        box.SharedMaterial = material;
+        PanelSolids.Box(builder, "LowBoard", new Vector2(0f, FloorTop - 0.3f), new Vector2(16f, 0.6f), paper);
+        PanelSolids.Box(builder, "DrumTop", new Vector2(TowerX, (FloorTop + DrumTop) / 2f), new Vector2(2.2f, DrumTop - FloorTop), paper);
+        PanelSolids.Box(builder, "HighBoard", new Vector2((HighBoardLeft + SideRight) / 2f, HighBoardTop - 0.15f), new Vector2(SideRight - HighBoardLeft, 0.3f), paper);
+        PanelSolids.Box(builder, "SideLeft", new Vector2(SideLeft - 0.2f, 0f), new Vector2(0.4f, 11f), paper);
+        PanelSolids.Box(builder, "SideRight", new Vector2(SideRight + 0.2f, 0f), new Vector2(0.4f, 11f), paper);
+        PanelSolids.Box(builder, "Top", new Vector2(0f, 5.6f), new Vector2(16f, 0.4f), paper);
     }
 
     // Each brick is a body of its own with the drag on it; its place and turn come back from the save once the tower stood.

@@ -3,7 +3,6 @@ using Panelwork.Content.Panels.Kit;
 using Panelwork.Data;
 using Panelwork.Engine;
 using Panelwork.Events;
-using Panelwork.Input;
 
 namespace Panelwork.Content.Panels;
 
@@ -30,12 +29,16 @@ public static class Panel25
     public static readonly Vector2 HookPin = new(4.5f, 3f);
 
     /// <summary>The string's links: twelve of 0.8 units, so that it sags a little between the posts.</summary>
-    public static readonly HangingChain.Link Link = new("link", 12, 0.8f, 0.12f, 2f);
+    public static readonly HangingChain.Link Link = new("link", 12, 0.8f, 0.12f, 2f, Drag: 0.5f);
 
     private const float QuayTop = -3.45f;
+    private const string RingTag = "Ring";
     private const float PostY = -0.1f;
     private const float RingRadius = 0.3f;
     private const float CatchSeconds = 0.25f;
+
+    // The pull of the finger on the ring, enough to lift the string's half that hangs from it.
+    private const float PullForce = 500f;
 
     public static void Build(LevelData row)
     {
@@ -46,38 +49,40 @@ public static class Panel25
         builder.Picture("PostLeft", builder.Art("post"), new Vector2(Tie.X, PostY), PanelLayer.Scene + 2);
         builder.Picture("PostRight", builder.Art("post-hook"), new Vector2(HookPin.X + 0.3f, PostY), PanelLayer.Scene + 2);
         builder.Picture("Front", builder.Art("front"), new Vector2(0f, -4.6f), PanelLayer.Front);
-        var quay = builder.Empty("Quay", new Vector2(0f, QuayTop - 0.3f)).AddComponent<BoxCollider2D>();
-        quay.Size = new Vector2(19f, 0.6f);
-        quay.SharedMaterial = new PhysicsMaterial2D("stone") { Friction = 0.8f };
+        var stone = new PhysicsMaterial2D("stone") { Friction = 0.8f };
+        PanelSolids.Box(builder, "Quay", new Vector2(0f, QuayTop - 0.3f), new Vector2(19f, 0.6f), stone);
+        // The panel's edges: a ring let go with a swing stays in sight.
+        PanelSolids.Box(builder, "EdgeLeft", new Vector2(-9.2f, 0f), new Vector2(0.4f, 12f), stone);
+        PanelSolids.Box(builder, "EdgeRight", new Vector2(9.2f, 0f), new Vector2(0.4f, 12f), stone);
+        PanelSolids.Box(builder, "EdgeTop", new Vector2(0f, 5.6f), new Vector2(19f, 0.4f), stone);
 
-        var chain = builder.Empty("Lanterns", Tie);
-        var skeleton = chain.AddComponent<SkeletonAnimation>();
-        skeleton.DataPath = builder.Art("lanterns");
-        skeleton.InitialSkinName = solved ? LitSkin : "";
-        skeleton.SortingOrder = PanelLayer.Touch;
-        skeleton.Initialize(overwrite: true);
-        var hung = HangingChain.Sagging(Link, HookPin - Tie);
-        HangingChain.Build(chain, Link, solved ? hung : Slack());
-        var end = chain.Transform.Find("End")!.GameObject;
-        // The end is the ring, round; the link's stick below it would catch on nothing the player sees.
-        end.GetComponent<CapsuleCollider2D>()!.Enabled = false;
-        var ring = builder.Picture("Ring", builder.Art("ring"), Vector2.Zero, PanelLayer.Touch + 4, end.Transform);
+        var chain = HangingChain.Holder(builder, "Lanterns", Tie, "lanterns", solved ? LitSkin : "");
+        HangingChain.Build(chain, Link, solved ? HangingChain.Sagging(Link, HookPin - Tie) : Slack(), endFastened: solved);
+        var ring = HangingChain.EndPiece(builder, chain, "Ring", "ring");
         if (solved)
         {
-            end.GetComponent<Rigidbody2D>()!.BodyType = RigidbodyType2D.Static;
             return;
         }
-        // The touch sits on the ring's picture, so that a touch on the ring finds it in front of the links lying over it.
-        var touch = builder.TouchCircle(ring, RingRadius);
-        var drag = ring.AddComponent<DragRigid>();
-        drag.rigid = end.GetComponent<Rigidbody2D>();
-        var lift = PanelCues.Sound(PanelCues.Cue(end.Transform, "Lift"), "clothRub");
-        drag.onDragBegin.AddPersistentListener(lift, static (sound, _, _) => sound.EventOn());
+        var touch = HangingChain.Grip(builder, ring, RingRadius, PullForce, "clothRub").GetComponent<CircleCollider2D>()!;
+        var end = ring.Transform.Parent!.GameObject;
+
+        end.Tag = RingTag;
+        Knocks(builder);
 
         var hook = builder.Empty("Hook", HookPin + new Vector2(0.05f, 0.1f));
         hook.AddComponent<CircleCollider2D>().Radius = 0.12f;
         var catches = hook.AddComponent<ColliderEventPoint>();
         catches.enters.Add(new ColliderInfo { trans = end.Transform, events = Caught(builder, chain, end, touch, catches) });
+    }
+
+    // The right post stands in the ring's way: the ring knocks on its wood.
+    private static void Knocks(PanelBuilder builder)
+    {
+        var post = PanelSolids.Box(builder, "PostStand", new Vector2(HookPin.X + 0.6f, (QuayTop + HookPin.Y) / 2f), new Vector2(0.5f, HookPin.Y - QuayTop)).GameObject;
+        var knock = PanelCues.Sound(PanelCues.Cue(post.Transform, "Knock"), "knockSoft");
+        var ring = new ColliderManager.ColliderInfo { tag = RingTag };
+        ring.onColliderStart.AddPersistentListener(knock, static sound => sound.EventOn());
+        post.AddComponent<ColliderManager>().colliders = [ring];
     }
 
     // Tied on the post's top, down its side to the stones, then slack along them towards the boat.

@@ -31,6 +31,7 @@ public static class PanelScenes
         [GamePanelID.GAME_Panel15] = Panel15.Build,
         [GamePanelID.GAME_Panel16] = Panel16.Build,
         [GamePanelID.GAME_Panel18] = Panel18.Build,
+        [GamePanelID.GAME_Panel18A1] = Panel18A1.Build,
         [GamePanelID.GAME_Panel25] = Panel25.Build,
         [GamePanelID.GAME_Panel19] = Panel19.Build,
         [GamePanelID.GAME_Panel21] = Panel21.Build,

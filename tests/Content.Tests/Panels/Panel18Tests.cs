@@ -105,11 +105,7 @@ public sealed class Panel18Tests : IDisposable
     [Fact]
     public void ASolvedShelfComesBackWithItsTowerAndTheFoxOnTopTheCardGoneAndNothingToDrag()
     {
-        using (var first = Start(out var hand))
-        {
-            Solve(hand);
-            first.Host.Frame();
-        }
+        PanelHand.SolveOnce(dataFolder, GamePanelID.GAME_Panel18, Solve);
 
         using var run = Start(out var again);
         run.Host.Step(1.0);
@@ -131,12 +127,12 @@ public sealed class Panel18Tests : IDisposable
 
     // Lifts the brick clear of the others, carries it over and lowers it to just above its place, holds it there while
     // it turns upright, and lets it drop.
-    private static void Carry(PanelHand hand, int index, Vector2 to, double settle = 1.5)
+    private static void Carry(PanelHand hand, int index, Vector2 to, double settle = 0.8)
     {
         var from = Brick(hand, index).Position;
         var grab = new Vector2(from.X, from.Y);
         hand.DragThrough([grab, new Vector2(grab.X, CarryHeight), new Vector2(to.X, CarryHeight), to + new Vector2(0f, 0.1f)], 15, release: false);
-        hand.Host.Step(1.2);
+        hand.Host.Step(1.05);
         hand.Host.PointerUp();
         hand.Host.Frame();
         hand.Host.Step(settle);

@@ -55,6 +55,20 @@ public sealed class Panel25Tests : IDisposable
     }
 
     [Fact]
+    public void TheRingBroughtAgainstTheRightPostBelowTheHookKnocksOnItsWoodAndIsNotCaught()
+    {
+        using var run = Start(out var hand);
+        var ring = End(hand).Position;
+        hand.DragThrough([new Vector2(ring.X, ring.Y), new Vector2(0f, 1f), new Vector2(Panel25.HookPin.X + 0.2f, 0.5f)], 20, release: false);
+
+        run.RunUntil(static () => PanelHand.Sounding("knockSoft"), "the ring's knock on the post");
+        hand.Host.PointerUp();
+        run.Host.Step(3.0);
+        Assert.False(hand.Solved);
+        Solve(hand);
+    }
+
+    [Fact]
     public void LeavingWithTheRingInTheHandBringsTheStringBackSlackOnTheQuay()
     {
         using var run = Start(out var hand);
@@ -72,11 +86,7 @@ public sealed class Panel25Tests : IDisposable
     [Fact]
     public void ASolvedQuayComesBackWithTheStringHungAndLitAndTheRingNoLongerTakes()
     {
-        using (var first = Start(out var hand))
-        {
-            Solve(hand);
-            first.Host.Frame();
-        }
+        PanelHand.SolveOnce(dataFolder, GamePanelID.GAME_Panel25, Solve);
 
         using var run = Start(out var again);
         run.Host.Step(2.0);

@@ -157,6 +157,17 @@ internal sealed class PanelHand(ShellRun run, LevelData row)
         return new PanelHand(StartAt(dataFolder, row), row);
     }
 
+    /// <summary>Plays the panel once on <paramref name="dataFolder"/>, solves it with <paramref name="solve"/> and ends that run, so that the next start there finds it solved.</summary>
+    public static void SolveOnce(string dataFolder, GamePanelID panel, Action<PanelHand> solve)
+    {
+        var hand = StartAt(dataFolder, panel);
+        using (hand.Run)
+        {
+            solve(hand);
+            hand.Host.Frame();
+        }
+    }
+
     /// <summary>Opens the notebook with the game screen's button and tells whether it shows the page of <paramref name="tip"/>.</summary>
     public bool NotebookShows(TipsObjectId tip)
     {

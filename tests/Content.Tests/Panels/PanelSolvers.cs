@@ -31,6 +31,7 @@ internal static class PanelSolvers
         [GamePanelID.GAME_Panel15] = Panel15Tests.Solve,
         [GamePanelID.GAME_Panel16] = Panel16Tests.Solve,
         [GamePanelID.GAME_Panel18] = Panel18Tests.Solve,
+        [GamePanelID.GAME_Panel18A1] = Panel18A1Tests.Solve,
         [GamePanelID.GAME_Panel25] = Panel25Tests.Solve,
         [GamePanelID.GAME_Panel19] = Panel19Tests.Solve,
         [GamePanelID.GAME_Panel21] = Panel21Tests.Solve,

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Panelwork.Engine;
+using Panelwork.Input;
 using Panelwork.Puzzles.Placement;
 
 namespace Panelwork.Content.Panels.Kit;
@@ -15,9 +16,10 @@ public static class HangingChain
 {
     /// <summary>
     /// Builds the chain of <paramref name="link"/> under <paramref name="holder"/> and lays it from the holder's origin
-    /// along <paramref name="path"/> (local points, the first being the origin), one link after the other.
+    /// along <paramref name="path"/> (local points, the first being the origin), one link after the other; with
+    /// <paramref name="endFastened"/> its "End" is held where the path ends.
     /// </summary>
-    public static SkeletonJointSpawner Build(GameObject holder, Link link, IReadOnlyList<Vector2> path)
+    public static SkeletonJointSpawner Build(GameObject holder, Link link, IReadOnlyList<Vector2> path, bool endFastened = false)
     {
         var spawner = holder.AddComponent<SkeletonJointSpawner>();
         spawner.objTrans = holder.Transform;
@@ -34,8 +36,61 @@ public static class HangingChain
             size = new Vector2(link.Thickness, link.Length),
         };
         spawner.JonitBoneSpawn();
+        // Fastened before anything else touches the bodies: a body type changed once its shapes are in the world but
+        // before its first step fails inside the physics library.
+        if (endFastened)
+        {
+            holder.Transform.Find("End")!.GetComponent<Rigidbody2D>()!.BodyType = RigidbodyType2D.Static;
+        }
+        foreach (var body in holder.GetComponentsInChildren<Rigidbody2D>())
+        {
+            body.Drag = link.Drag;
+            body.Mass = link.Mass;
+        }
         Lay(holder.Transform, link, path);
         return spawner;
+    }
+
+    /// <summary>
+    /// The chain's holder under the scene at <paramref name="position"/>: the object the chain hangs from, showing the
+    /// panel's skeleton <paramref name="skeletonArt"/> in <paramref name="skin"/> (the default skin when empty).
+    /// </summary>
+    public static GameObject Holder(PanelBuilder builder, string name, Vector2 position, string skeletonArt, string skin = "")
+    {
+        var holder = builder.Empty(name, position);
+        var skeleton = holder.AddComponent<SkeletonAnimation>();
+        skeleton.DataPath = builder.Art(skeletonArt);
+        skeleton.InitialSkinName = skin;
+        skeleton.SortingOrder = PanelLayer.Touch;
+        skeleton.Initialize(overwrite: true);
+        return holder;
+    }
+
+    /// <summary>
+    /// The chain's free end seen as the panel's picture <paramref name="art"/> (a ring, a bead) in place of its link's
+    /// stick, which no longer collides; the picture is returned for <see cref="Grip"/>.
+    /// </summary>
+    public static GameObject EndPiece(PanelBuilder builder, GameObject holder, string name, string art)
+    {
+        var end = holder.Transform.Find("End")!;
+        end.GetComponent<CapsuleCollider2D>()!.Enabled = false;
+        return builder.Picture(name, builder.Art(art), Vector2.Zero, PanelLayer.Touch + 4, end);
+    }
+
+    /// <summary>
+    /// Makes the end's picture the player's handle: a touch circle of <paramref name="radius"/> on the picture, so that a
+    /// touch there finds it in front of the links lying over it, and a drag that pulls the end's body with
+    /// <paramref name="force"/>, answering with <paramref name="sound"/> as it is taken.
+    /// </summary>
+    public static DragRigid Grip(PanelBuilder builder, GameObject endPiece, float radius, float force, string sound)
+    {
+        builder.TouchCircle(endPiece, radius);
+        var drag = endPiece.AddComponent<DragRigid>();
+        drag.rigid = endPiece.Transform.Parent!.GetComponent<Rigidbody2D>();
+        drag.force = force;
+        var taken = PanelCues.Sound(PanelCues.Cue(endPiece.Transform, "Taken"), sound);
+        drag.onDragBegin.AddPersistentListener(taken, static (effect, _, _) => effect.EventOn());
+        return drag;
     }
 
     /// <summary>The link objects along the chain, from the first bone to the last, without "Start" and "End".</summary>
@@ -99,6 +154,10 @@ public static class HangingChain
         return path[0];
     }
 
-    /// <summary>The chain's make: the bone names' stem, how many links, each one's length and thickness, and its weight.</summary>
-    public sealed record Link(string BoneName, int Count, float Length, float Thickness, float Gravity);
+    /// <summary>
+    /// The chain's make: the bone names' stem, how many links, each one's length and thickness, its gravity scale, each
+    /// link's mass in kilograms, and the drag that slows its links (a rope lying flat on a board needs it to stay where
+    /// it was left).
+    /// </summary>
+    public sealed record Link(string BoneName, int Count, float Length, float Thickness, float Gravity, float Mass = 1f, float Drag = 0f);
 }
