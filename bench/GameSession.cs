@@ -66,6 +66,23 @@ public sealed class GameSession : IDisposable
         return frames;
     }
 
+    /// <summary>
+    /// Plays on at 60 frames a second, as a player looking at the screen would, until <paramref name="done"/> holds
+    /// or <paramref name="seconds"/> have passed.
+    /// </summary>
+    public void PlayOn(Func<bool> done, double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done() && clock.Elapsed.TotalSeconds < seconds)
+        {
+            var rest = (FrameSeconds * 1000.0) - Frame();
+            if (rest > 0)
+            {
+                Thread.Sleep(TimeSpan.FromMilliseconds(rest));
+            }
+        }
+    }
+
     public void Dispose()
     {
         runtime.Dispose();

@@ -48,16 +48,31 @@ public sealed class Skeleton
 
     public float ScaleY { get; set; } = 1f;
 
+    // Plain loops: bone overrides look their bone up every frame, and a predicate capturing the name would allocate each time.
     public Bone? FindBone(string boneName)
     {
         ArgumentNullException.ThrowIfNull(boneName);
-        return Array.Find(bones, b => b.Name == boneName);
+        foreach (var bone in bones)
+        {
+            if (bone.Name == boneName)
+            {
+                return bone;
+            }
+        }
+        return null;
     }
 
     public Slot? FindSlot(string slotName)
     {
         ArgumentNullException.ThrowIfNull(slotName);
-        return Array.Find(slots, s => s.Name == slotName);
+        foreach (var slot in slots)
+        {
+            if (slot.Name == slotName)
+            {
+                return slot;
+            }
+        }
+        return null;
     }
 
     /// <summary>
