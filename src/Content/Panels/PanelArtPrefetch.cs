@@ -1,13 +1,14 @@
 using Panelwork.Content.Panels.Kit;
 using Panelwork.Data;
 using Panelwork.Engine;
+using Panelwork.Flow;
 using Panelwork.Framework;
 
 namespace Panelwork.Content.Panels;
 
 /// <summary>
-/// Prepares the pictures of the panel after the one being played while the player is still on it, one picture at a
-/// time in the background, and holds them until the player moves on. Decoding a panel's pictures is most of what
+/// Prepares the pictures of the panel after the one being played while the player is still on it (on the menu, of the
+/// panel to continue at), one picture at a time in the background, and holds them until the player moves on. Decoding a panel's pictures is most of what
 /// building it costs; prepared, the move to the next panel finds them ready instead of stopping a frame for them.
 /// </summary>
 public sealed class PanelArtPrefetch : Behaviour
@@ -15,9 +16,10 @@ public sealed class PanelArtPrefetch : Behaviour
     private readonly Queue<string> waiting = new();
     private readonly List<Texture2D> held = [];
     private string playedLevel = "";
+    private ScreenName lastScreen = ScreenName.None;
     private ResourceRequest? loading;
 
-    /// <summary>The panel whose pictures are prepared: the one after the panel played last, none after the last one.</summary>
+    /// <summary>The panel whose pictures are prepared: the one after the panel played last (none after the last one), or on the menu the one to continue at.</summary>
     public GamePanelID Ahead { get; private set; } = GamePanelID.GAME_NONE;
 
     /// <summary>The pictures prepared so far.</summary>
@@ -33,7 +35,18 @@ public sealed class PanelArtPrefetch : Behaviour
         if (level.Length > 0 && level != playedLevel)
         {
             playedLevel = level;
-            PrepareAfter(level);
+            Prepare(NextPanel(level));
+        }
+        var screen = GUIControl.CurrentSceneName;
+        if (screen != lastScreen)
+        {
+            lastScreen = screen;
+            if (screen == ScreenName.Menu)
+            {
+                // From the menu the player most likely continues where they left off.
+                playedLevel = "";
+                Prepare(SaveDataManager.GetCurrentLevel());
+            }
         }
         if (loading is { IsDone: false })
         {
@@ -46,9 +59,8 @@ public sealed class PanelArtPrefetch : Behaviour
         loading = waiting.TryDequeue(out var path) ? Resources.LoadAsync<Texture2D>(path) : null;
     }
 
-    private void PrepareAfter(string level)
+    private void Prepare(GamePanelID next)
     {
-        var next = NextPanel(level);
         if (next == Ahead)
         {
             return;

@@ -3,6 +3,7 @@ using Panelwork.Content.Panels.Kit;
 using Panelwork.Content.Tests.Shell;
 using Panelwork.Data;
 using Panelwork.Engine;
+using Panelwork.Flow;
 using Panelwork.Framework;
 
 namespace Panelwork.Content.Tests.Panels;
@@ -35,6 +36,21 @@ public sealed class PanelArtPrefetchTests : IDisposable
         Assert.NotEmpty(drawn);
         Assert.All(drawn, texture => Assert.Contains(texture, prepared));
         Assert.Equal(GamePanelID.GAME_Panel3, prefetch.Ahead);
+    }
+
+    [Fact]
+    public void OnTheMenuThePicturesOfThePanelToContinueAtArePrepared()
+    {
+        using (var first = new ShellRun(dataFolder, startLevel: "3"))
+        {
+            first.WaitForPanel("3");
+        }
+
+        using var run = new ShellRun(dataFolder, prefetchPanelArt: true);
+        run.WaitForScene(ScreenName.Menu);
+        var prefetch = GameObject.FindObjectsOfType<PanelArtPrefetch>().Single();
+        run.RunUntil(() => prefetch is { IsIdle: true, Ahead: GamePanelID.GAME_Panel3 }, "the pictures of level 3 prepared");
+        Assert.Equal(Resources.FilePaths<Texture2D>(PanelBuilder.ArtFolder(GamePanelID.GAME_Panel3)).Length, prefetch.Held.Count);
     }
 
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
