@@ -4,6 +4,7 @@ using Panelwork.Data;
 using Panelwork.Engine;
 using Panelwork.Events;
 using Panelwork.Input;
+using Panelwork.Tween;
 using Panelwork.Util;
 
 namespace Panelwork.Content.Panels;
@@ -39,6 +40,9 @@ public static class Panel27A1
     private const float ClipHeight = 3f;
     private const float FadeSeconds = 1.2f;
     private const float ShakeSeconds = 0.25f;
+
+    // The picture comes into focus on the sheet from a little smaller.
+    private const float ProjectionFrom = 0.9f;
     private static readonly Vector2 frameTouch = new(2.5f, 2.2f);
     private static readonly Vector2 pictureInFilm = new(0f, 0.02f);
     private static readonly Vector2 screenCentre = new(-1.1f, 2.5f);
@@ -129,6 +133,11 @@ public static class Panel27A1
         var found = builder.Empty("Found", Vector2.Zero);
         film.onFound = PanelCues.Sound(found, "chimeHigh");
         PanelCues.FadeIn(found, projection, FadeSeconds);
+        var grow = found.AddComponent<ScaleMotion>();
+        grow.tweenTarget = projection;
+        grow.fromScale = new Vector3(ProjectionFrom, ProjectionFrom, 1f);
+        grow.duration = FadeSeconds;
+        PanelCues.Play(found, grow);
         PanelCues.Sound(found, "paperSwish", 0.3f);
         PanelCues.Unlock(found, builder.Unlock);
     }

@@ -31,7 +31,11 @@ public sealed class Panel27A1Tests : IDisposable
         Assert.False(hand.Solved);
 
         Solve(hand, -1f);
-        Assert.True(hand.Find(Panel27A1.ProjectionPath).GameObject.ActiveSelf, "the lighthouse is on the sheet");
+        var projection = hand.Find(Panel27A1.ProjectionPath);
+        Assert.True(projection.GameObject.ActiveSelf, "the lighthouse is on the sheet");
+        Assert.True(projection.LocalScale.X < 0.95f, "coming into focus from a little smaller");
+        hand.Host.Step(2.0);
+        Assert.Equal(1f, projection.LocalScale.X, 0.001f);
         var lit = InSight(hand).Single(static f => f.picture == Panel27A1.Lighthouse);
         Assert.True(lit.glow!.ActiveSelf, "the picked frame glows");
     }
