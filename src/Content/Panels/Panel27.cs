@@ -19,7 +19,6 @@ public static class Panel27
     public const string CorkPath = "Scene/Bottle/Cork";
     public const string CorkLyingPath = "Scene/CorkLying";
     public const string BoatPath = "Scene/Course/Boat";
-    public const string CourseEndPath = "Scene/Course/End";
 
     /// <summary>The saved states of the bottle: its cork out, and its boat gone sailing.</summary>
     public const string Uncorked = "1";
@@ -148,8 +147,13 @@ public static class Panel27
         var popped = builder.Empty("Popped", Vector2.Zero);
         var fly = PanelCues.Switch(popped, cork.GetComponent<Collider2D>()!, false);
         PanelCues.Switch(popped, cork.GetComponent<Touchable>()!, false);
-        PanelCues.Move(popped, cork.Transform, corkInNeck, corkOnSand - bottleCentre, PopSeconds);
-        PanelCues.Turn(popped, cork.Transform, CorkTilt, CorkSpin, PopSeconds);
+        // It tumbles from wherever the flick left it onto the very spot and turn where it then lies.
+        var tumble = cork.AddComponent<TweenTransform>();
+        tumble.to = lying.Transform;
+        tumble.duration = PopSeconds;
+        tumble.ignoreTimeScale = false;
+        tumble.Enabled = false;
+        PanelCues.Switch(popped, tumble, true);
         PanelCues.Show(popped, cork, false, PopSeconds);
         PanelCues.Show(popped, lying, true, PopSeconds);
         PanelCues.Sound(popped, "corkPop");

@@ -46,6 +46,7 @@ public static class Panel28
     private const float BeamPeriod = 9f;
     private const float BeamDelay = 0.6f;
     private const int BeamGroup = 1;
+    private const float ClimbScale = 0.85f;
     private const float GlowScale = 2f;
 
     // The beam and the room's warmth are drawn at half size: soft light loses nothing scaled up.
@@ -59,6 +60,7 @@ public static class Panel28
     {
         var builder = PanelBuilder.Begin(row);
         var solved = builder.WasSolved;
+        ClimbIn(builder);
         builder.Picture("Room", builder.Art("room"), Vector2.Zero, PanelLayer.Far);
         var beam = Beam(builder, solved);
         builder.Picture("Housing", builder.Art("housing"), housingCentre, PanelLayer.Scene);
@@ -91,6 +93,14 @@ public static class Panel28
         {
             watch.aligned = Lit(builder, rings, glow, warmth, beam);
         }
+    }
+
+    /// <summary>Coming up from the panel before, the lamp room opens out around the player as it slides in.</summary>
+    private static void ClimbIn(PanelBuilder builder)
+    {
+        var grow = builder.Root.Transform.Find("NextOpen")!.GameObject.AddComponent<ScaleEffect>();
+        grow.initPos = new Vector3(ClimbScale, ClimbScale, 1f);
+        grow.tarPos = Vector3.One;
     }
 
     /// <summary>A lens ring at its start turn (in line once solved), turned by a drag round the lens's middle.</summary>

@@ -94,6 +94,23 @@ public sealed class Panel28Tests : IDisposable
         Assert.Equal(0f, hand.AngleOf(Panel28.RingPaths[1]), 0.01f);
     }
 
+    [Fact]
+    public void ComingUpFromTheFilmStripTheLampRoomOpensOutAsItSlidesIn()
+    {
+        using var run = PanelHand.StartAt(dataFolder, PanelHand.RowOf(GamePanelID.GAME_Panel27A1));
+        Panel27A1Tests.Solve(new PanelHand(run, PanelHand.RowOf(GamePanelID.GAME_Panel27A1)));
+        run.Host.Frame();
+        run.Tap("Next");
+        var hand = new PanelHand(run, PanelHand.RowOf(GamePanelID.GAME_Panel28));
+        run.RunUntil(() => ShellRun.Root.CurrentLevel == "28", "the lamp room loaded");
+        run.Host.Frames(3);
+        var scene = hand.Find("Scene");
+        Assert.InRange(scene.LocalScale.X, 0.84f, 0.97f);
+        run.WaitForPanel("28");
+        Assert.Equal(1f, scene.LocalScale.X, 0.001f);
+        Solve(hand);
+    }
+
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
 
     /// <summary>
