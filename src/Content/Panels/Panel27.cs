@@ -19,7 +19,6 @@ public static class Panel27
     public const string CorkPath = "Scene/Bottle/Cork";
     public const string CorkLyingPath = "Scene/CorkLying";
     public const string BoatPath = "Scene/Course/Boat";
-    public const string CourseEndPath = "Scene/Course/End";
 
     /// <summary>The saved states of the bottle: its cork out, and its boat gone sailing.</summary>
     public const string Uncorked = "1";
@@ -48,6 +47,9 @@ public static class Panel27
     private static readonly Vector2 launchHandle = new(3.4f, 1.2f);
     private static readonly Vector2 endHandle = new(-2.6f, -1.6f);
     private static readonly Vector2 foxAt = new(6.6f, -3.6f);
+
+    // The moon's path on the water, under the moon, between the horizon and the sand.
+    private static readonly Vector2 shimmerAt = new(-4.6f, -0.3f);
     private static readonly Vector2 frontCentre = new(0f, -4.55f);
 
     public static void Build(LevelData row)
@@ -55,12 +57,12 @@ public static class Panel27
         var builder = PanelBuilder.Begin(row);
         var solved = builder.WasSolved;
         builder.Picture("Harbour", builder.Art("harbour"), Vector2.Zero, PanelLayer.Far);
-        IdleMotion.Add(builder.Picture("Shimmer", builder.Art("shimmer"), new Vector2(-1.2f, 0.6f), PanelLayer.Far + 1), IdleMotion.Kind.Bob, 0.05f, 3.6f);
+        IdleMotion.Add(builder.Picture("Shimmer", builder.Art("shimmer"), shimmerAt, PanelLayer.Far + 1), IdleMotion.Kind.Bob, 0.05f, 3.6f);
         IdleMotion.Add(builder.Picture("Fox", builder.Art("fox"), foxAt, PanelLayer.Scene, pivot: new Vector2(0.5f, 0f)), IdleMotion.Kind.Sway, 2f, 4.2f);
         builder.Picture("Front", builder.Art("front"), frontCentre, PanelLayer.Front);
 
         var bottle = builder.Picture("Bottle", builder.Art("bottle"), bottleCentre, PanelLayer.Scene + 4);
-        var inside = builder.Picture("Inside", builder.Art("boatInside"), Vector2.Zero, PanelLayer.Scene + 3, bottle.Transform);
+        var inside = builder.Picture("Inside", builder.Art("boatInside"), Vector2.Zero, PanelLayer.Scene + 5, bottle.Transform);
         var cork = Cork(builder, bottle.Transform);
         var lying = builder.Picture("CorkLying", builder.Art("cork"), corkOnSand, PanelLayer.Scene + 6);
         lying.Transform.LocalEulerAngles = new Vector3(0f, 0f, CorkSpin);
@@ -148,8 +150,13 @@ public static class Panel27
         var popped = builder.Empty("Popped", Vector2.Zero);
         var fly = PanelCues.Switch(popped, cork.GetComponent<Collider2D>()!, false);
         PanelCues.Switch(popped, cork.GetComponent<Touchable>()!, false);
-        PanelCues.Move(popped, cork.Transform, corkInNeck, corkOnSand - bottleCentre, PopSeconds);
-        PanelCues.Turn(popped, cork.Transform, CorkTilt, CorkSpin, PopSeconds);
+        // It tumbles from wherever the flick left it onto the very spot and turn where it then lies.
+        var tumble = cork.AddComponent<TweenTransform>();
+        tumble.to = lying.Transform;
+        tumble.duration = PopSeconds;
+        tumble.ignoreTimeScale = false;
+        tumble.Enabled = false;
+        PanelCues.Switch(popped, tumble, true);
         PanelCues.Show(popped, cork, false, PopSeconds);
         PanelCues.Show(popped, lying, true, PopSeconds);
         PanelCues.Sound(popped, "corkPop");

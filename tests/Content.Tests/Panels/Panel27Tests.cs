@@ -27,9 +27,14 @@ public sealed class Panel27Tests : IDisposable
         Assert.False(hand.Find(Panel27.BoatPath).GameObject.ActiveSelf, "the boat is still in the bottle");
         Assert.Equal("0", Saved());
 
+        var lands = hand.Find(Panel27.CorkLyingPath).Position;
+        var before = Vector3.Distance(hand.Find(Panel27.CorkPath).Position, lands);
         Flick(hand, new Vector2(1.6f, 0.6f), frames: 5);
         Assert.True(PanelHand.Sounding("corkPop"), "the cork pops");
         Assert.Equal(Panel27.Uncorked, Saved());
+        hand.Host.Step(Panel27.PopSeconds / 2);
+        var flying = Vector3.Distance(hand.Find(Panel27.CorkPath).Position, lands);
+        Assert.InRange(flying, 0.1f, before * 0.8f);
         hand.Host.Step(Panel27.SlideSeconds + 0.1);
         Assert.True(hand.Find(Panel27.CorkLyingPath).GameObject.ActiveSelf, "the cork lies on the sand");
         Assert.False(hand.Find(Panel27.CorkPath).GameObject.ActiveSelf);

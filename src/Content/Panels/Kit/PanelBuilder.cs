@@ -74,16 +74,20 @@ public sealed class PanelBuilder
         go.Transform.LocalPosition = new Vector3(position, 0f);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.SortingOrder = order;
+        renderer.Sprite = Sprite(path, pivot);
+        return go;
+    }
+
+    /// <summary>The picture at <paramref name="path"/> as a sprite about <paramref name="pivot"/> (its middle when none), for a renderer that changes pictures; none, logged, when it is missing.</summary>
+    public Sprite? Sprite(string path, Vector2? pivot = null)
+    {
         var texture = Resources.Load<Texture2D>(path);
         if (texture is null)
         {
             Log.Error($"The panel picture '{path}' is missing from assets/.");
+            return null;
         }
-        else
-        {
-            renderer.Sprite = Sprite.Create(texture, pivot ?? new Vector2(0.5f, 0.5f), name: path);
-        }
-        return go;
+        return Engine.Sprite.Create(texture, pivot ?? new Vector2(0.5f, 0.5f), name: path);
     }
 
     /// <summary>A new empty object under <paramref name="parent"/> (the scene when none) at the local position.</summary>

@@ -3,6 +3,7 @@ using Panelwork.Audio;
 using Panelwork.Data;
 using Panelwork.Engine;
 using Panelwork.Events;
+using Panelwork.Tween;
 
 namespace Panelwork.Content.Panels.Kit;
 
@@ -118,6 +119,15 @@ public static class PanelCues
         var step = cue.AddComponent<ActionEvent>();
         step.delta = delay;
         step.action.AddPersistentListener(target, static t => EventAbstract.EventsOn(t));
+        return step;
+    }
+
+    /// <summary>Plays <paramref name="motion"/> forward, <paramref name="delay"/> seconds after the cue fires.</summary>
+    public static ActionEvent Play(GameObject cue, BaseMotion motion, float delay = 0f)
+    {
+        var step = cue.AddComponent<ActionEvent>();
+        step.delta = delay;
+        step.action.AddPersistentListener(motion, static m => m.Play(true));
         return step;
     }
 
