@@ -3,6 +3,7 @@ using Panelwork.Content.Panels;
 using Panelwork.Engine;
 using Panelwork.Flow;
 using Panelwork.Framework;
+using Panelwork.Input;
 using Panelwork.Tween.Effects;
 
 namespace Panelwork.Content.Boot;
@@ -78,6 +79,8 @@ public static class FirstScene
             root.firstScene = ScreenName.None;
             canvas.AddComponent<LevelJump>().level = startLevel;
         }
+        // Panels are played with one finger: a second finger (or mouse button) pressed during a drag is ignored.
+        canvas.AddComponent<UGUITouchMulitController>().isEnable = false;
         canvas.AddComponent<ExitController>();
         canvas.AddComponent<DefaultButtonKeys>();
         canvas.AddComponent<PauseWhenAway>();
