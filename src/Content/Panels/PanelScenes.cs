@@ -29,6 +29,7 @@ public static class PanelScenes
         [GamePanelID.GAME_Panel3] = Panel3.Build,
         [GamePanelID.GAME_Panel4] = Panel4.Build,
         [GamePanelID.GAME_Panel19] = Panel19.Build,
+        [GamePanelID.GAME_Panel20] = Panel20.Build,
         [GamePanelID.GAME_Panel20A1] = Panel20A1.Build,
     };
 

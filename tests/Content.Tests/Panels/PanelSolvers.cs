@@ -29,6 +29,7 @@ internal static class PanelSolvers
         [GamePanelID.GAME_Panel3] = Panel3Tests.Solve,
         [GamePanelID.GAME_Panel4] = Panel4Tests.Solve,
         [GamePanelID.GAME_Panel19] = Panel19Tests.Solve,
+        [GamePanelID.GAME_Panel20] = Panel20Tests.Solve,
         [GamePanelID.GAME_Panel20A1] = Panel20A1Tests.Solve,
     };
 
