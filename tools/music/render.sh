@@ -78,6 +78,12 @@ effect clickSoft 0.25 -12 highpass 300
 effect paperRustle 0.3 -15 highpass 1500 lowpass 6000
 effect radioHiss 2.0 -20 highpass 600 lowpass 3200
 effect radioTune 10.0 -10 highpass 350 lowpass 3400
+effect musicBoxC 1.2 -11
+effect musicBoxE 1.2 -11
+effect musicBoxG 1.2 -11
+effect musicBoxA 1.2 -11
+effect corkPop 0.35 -12 lowpass 3000
+effect lampSwell 3.0 -11
 
 for file in assets/BGM/*.ogg assets/Sounds/*.ogg; do
     printf '%-28s %8s s %8s bytes, peak %s dBFS\n' "$file" "$(soxi -D "$file")" "$(stat -c %s "$file")" \

@@ -45,6 +45,12 @@ internal static class GameAudio
         ("paperRustle", 0.6f),
         ("radioHiss", 0.5f),
         ("radioTune", 0.7f),
+        ("musicBoxC", 0.55f),
+        ("musicBoxE", 0.55f),
+        ("musicBoxG", 0.55f),
+        ("musicBoxA", 0.55f),
+        ("corkPop", 0.6f),
+        ("lampSwell", 0.6f),
     ];
 
     public static AudioSystem Build(Transform parent)

@@ -30,6 +30,9 @@ internal sealed class FishTank : Behaviour, IPointerClickHandler
     /// <summary>Each fish's pull towards the crumb; a fish whose wandering was switched off has left the tank.</summary>
     public List<SteeringForArrival> feeders = [];
 
+    /// <summary>Swimmers that never eat and never leave the water.</summary>
+    public List<Transform> keptIn = [];
+
     /// <summary>The pictures that swim, flipped while they head left.</summary>
     public List<SpriteRenderer> swimmers = [];
 
@@ -72,6 +75,10 @@ internal sealed class FishTank : Behaviour, IPointerClickHandler
             {
                 feeder.Transform.Position = Inside(feeder.Transform.Position);
             }
+        }
+        foreach (var swimmer in keptIn)
+        {
+            swimmer.Position = Inside(swimmer.Position);
         }
         foreach (var swimmer in swimmers)
         {

@@ -9,7 +9,8 @@ using Panelwork.Events;
 namespace Panelwork.Content.Panels;
 
 /// <summary>
-/// The aquarium close-up: three fish wander the tank and flee the cat's shadow as it glides through the water. A tap
+/// The aquarium close-up: three fish wander the tank and flee the cat's shadow as it glides through the water (the
+/// shy one keeps clear of its course; a fry tags along behind its parent). A tap
 /// drops a crumb that sinks and draws them; the gold fish led to the hatch in the right wall swims out through it,
 /// which solves the panel. Nothing is saved on the way; a solved tank shows the hatch open and the gold fish gone.
 /// </summary>
@@ -21,6 +22,7 @@ public static class Panel9A1
     public const string HatchPath = WaterPath + "/Hatch";
     public const string FlapPath = "Scene/Flap";
     public const string ShadowPath = "Scene/CatShadow";
+    public const string FryPath = WaterPath + "/Fry";
 
     /// <summary>Degrees the flap swings open about its hinge.</summary>
     public const float OpenAngle = 110f;
@@ -57,8 +59,10 @@ public static class Panel9A1
         tank.gravel = HatchCrumb.Y - waterCentre.Y;
         tank.dropped = PanelCues.Sound(builder.Empty("Drop", Vector2.Zero), "waterPlip");
         tank.swimmers.Add(shadow.GetComponent<SpriteRenderer>()!);
-        Fish(builder, tank, "TealFish", "fish-teal", new Vector2(-3f, 1.2f), 1.2f, centre, shadow.Transform, food.Transform);
-        Fish(builder, tank, "BrickFish", "fish-brick", new Vector2(2.5f, 0.4f), 1.1f, centre, shadow.Transform, food.Transform);
+        var teal = Fish(builder, tank, "TealFish", "fish-teal", new Vector2(-3f, 1.2f), 1.2f, centre, shadow.Transform, food.Transform);
+        Fry(builder, tank, teal.Transform, shadow.Transform);
+        var brick = Fish(builder, tank, "BrickFish", "fish-brick", new Vector2(2.5f, 0.4f), 1.1f, centre, shadow.Transform, food.Transform);
+        KeepsClearOf(brick, shadow.Transform);
         if (solved)
         {
             return;
@@ -135,6 +139,32 @@ public static class Panel9A1
         tank.feeders.Add(arrival);
         tank.swimmers.Add(fish.GetComponent<SpriteRenderer>()!);
         return fish;
+    }
+
+    // The brick fish is shy: rather than fleeing the shadow once it is close, it keeps clear of where the shadow is going.
+    private static void KeepsClearOf(GameObject fish, Transform shadow)
+    {
+        fish.GetComponent<SteeringForFlee>()!.Enabled = false;
+        var evade = fish.AddComponent<SteeringForEvade>();
+        evade.target = shadow;
+        evade.weight = 0.5f;
+    }
+
+    // The teal fish's fry heads for where its parent is going, a little slower, so it tags along behind.
+    private static void Fry(PanelBuilder builder, FishTank tank, Transform parent, Transform shadow)
+    {
+        var fry = builder.Picture("Fry", builder.Art("fish-teal"), new Vector2(parent.LocalPosition.X - 0.8f, parent.LocalPosition.Y + 0.3f), PanelLayer.Touch + 7, parent.Parent);
+        fry.Transform.LocalScale = new Vector3(0.42f, 0.42f, 1f);
+        Mover(fry, 1f);
+        var follow = fry.AddComponent<SteeringForIntercept>();
+        follow.target = parent;
+        var flee = fry.AddComponent<SteeringForFlee>();
+        flee.target = shadow;
+        flee.keepDis = 2f;
+        flee.weight = 3f;
+        fry.SetActive(true);
+        tank.swimmers.Add(fry.GetComponent<SpriteRenderer>()!);
+        tank.keptIn.Add(fry.Transform);
     }
 
     // The hatch knows the gold fish by its body: at the first touch the flap swings open and the fish swims out.

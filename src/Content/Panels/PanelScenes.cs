@@ -28,9 +28,18 @@ public static class PanelScenes
         [GamePanelID.GAME_Panel2] = Panel2.Build,
         [GamePanelID.GAME_Panel3] = Panel3.Build,
         [GamePanelID.GAME_Panel4] = Panel4.Build,
+        [GamePanelID.GAME_Panel15] = Panel15.Build,
+        [GamePanelID.GAME_Panel16] = Panel16.Build,
+        [GamePanelID.GAME_Panel18] = Panel18.Build,
+        [GamePanelID.GAME_Panel25] = Panel25.Build,
         [GamePanelID.GAME_Panel19] = Panel19.Build,
         [GamePanelID.GAME_Panel20] = Panel20.Build,
         [GamePanelID.GAME_Panel20A1] = Panel20A1.Build,
+        [GamePanelID.GAME_Panel21] = Panel21.Build,
+        [GamePanelID.GAME_Panel23] = Panel23.Build,
+        [GamePanelID.GAME_Panel23A1] = Panel23A1.Build,
+        [GamePanelID.GAME_Panel27] = Panel27.Build,
+        [GamePanelID.GAME_Panel17] = Panel17.Build,
     };
 
     public static IEnumerable<LevelData> Rows => LevelsManager.levelsArr.Where(static row => row.panelID != GamePanelID.GAME_NONE);

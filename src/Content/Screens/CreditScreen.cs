@@ -4,6 +4,7 @@ using Panelwork.Data;
 using Panelwork.Engine;
 using Panelwork.Flow;
 using Panelwork.Framework;
+using Panelwork.Tween;
 using Panelwork.Tween.Effects;
 
 namespace Panelwork.Content.Screens;
@@ -24,6 +25,7 @@ public static class CreditScreen
     private const float ColumnWidth = 560f;
     private const float HeadingHeight = 60f;
     private const float TitleRise = 12f;
+    private const float TitleRiseSeconds = 0.8f;
     private static readonly Vector2 lampSize = new(120f, 160f);
 
     public static GameObject Build() => Build(ScreenName.Credit);
@@ -82,8 +84,13 @@ public static class CreditScreen
         image.RaycastTarget = false;
         var title = ribbon.Child("Title").Stretch(Spacing.S);
         UiLabel.Create(title, UiText.GameTitle, TextRole.Title, Palette.Card);
-        // The title rises gently to the right, as if the ribbon were pinned on a slant.
-        title.Add<CurveAnimText>().strength = TitleRise;
+        // The title settles into a gentle rise to the right, as if the ribbon were pinned on a slant.
+        var slant = title.Add<CurveAnimText>();
+        slant.strength = 0f;
+        var rise = title.Add<TweenCurveText>();
+        rise.curveEffect = slant;
+        rise.to = TitleRise;
+        rise.duration = TitleRiseSeconds;
         return image;
     }
 

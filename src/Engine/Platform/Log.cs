@@ -15,6 +15,15 @@ public static class Log
 
     public static void Debug(string message, EngineObject? context = null) => Write(LogLevel.Debug, message, context, null);
 
+    /// <summary>Writes an interpolated debug message, formatted only when debug entries are written.</summary>
+    public static void Debug(ref DebugLogMessage message, EngineObject? context = null)
+    {
+        if (message.IsEnabled)
+        {
+            Write(LogLevel.Debug, message.ToStringAndClear(), context, null);
+        }
+    }
+
     public static void Info(string message, EngineObject? context = null) => Write(LogLevel.Info, message, context, null);
 
     public static void Warning(string message, EngineObject? context = null) => Write(LogLevel.Warning, message, context, null);

@@ -54,4 +54,5 @@ public enum DialogId
     tiltKeyHint = 3400,
     typedPageHint = 3500,
     blowKeyHint = 3501,
+    shakeKeyHint = 3600,
 }

@@ -71,6 +71,26 @@ public sealed class Panel9A1Tests : IDisposable
     }
 
     [Fact]
+    public void TheFryTagsAlongBehindItsParentInsideTheWater()
+    {
+        using var run = Start();
+        var hand = new PanelHand(run, row);
+        var fry = hand.Find(Panel9A1.FryPath);
+        var parent = hand.Find(Panel9A1.WaterPath + "/TealFish");
+        var apart = new List<float>();
+        for (var frame = 0; frame < 1200; frame++)
+        {
+            run.Host.Frame();
+            Assert.InRange(fry.Position.X, -5.95f, 5.95f);
+            Assert.InRange(fry.Position.Y, -3.75f, 2.55f);
+            apart.Add(Vector3.Distance(fry.Position, parent.Position));
+        }
+
+        apart.Sort();
+        Assert.True(apart[apart.Count / 2] < 1.5f, "the fry keeps near its parent, at " + apart[apart.Count / 2] + " most of the time");
+    }
+
+    [Fact]
     public void TheGoldFishLedToTheHatchOpensItAndSwimsOutWhichSolvesTheTank()
     {
         using var run = Start();

@@ -28,9 +28,18 @@ internal static class PanelSolvers
         [GamePanelID.GAME_Panel2] = Panel2Tests.Solve,
         [GamePanelID.GAME_Panel3] = Panel3Tests.Solve,
         [GamePanelID.GAME_Panel4] = Panel4Tests.Solve,
+        [GamePanelID.GAME_Panel15] = Panel15Tests.Solve,
+        [GamePanelID.GAME_Panel16] = Panel16Tests.Solve,
+        [GamePanelID.GAME_Panel18] = Panel18Tests.Solve,
+        [GamePanelID.GAME_Panel25] = Panel25Tests.Solve,
         [GamePanelID.GAME_Panel19] = Panel19Tests.Solve,
         [GamePanelID.GAME_Panel20] = Panel20Tests.Solve,
         [GamePanelID.GAME_Panel20A1] = Panel20A1Tests.Solve,
+        [GamePanelID.GAME_Panel21] = Panel21Tests.Solve,
+        [GamePanelID.GAME_Panel23] = Panel23Tests.Solve,
+        [GamePanelID.GAME_Panel23A1] = Panel23A1Tests.Solve,
+        [GamePanelID.GAME_Panel27] = Panel27Tests.Solve,
+        [GamePanelID.GAME_Panel17] = Panel17Tests.Solve,
     };
 
     /// <summary>Solves the panel of <paramref name="level"/> ("8.1"), which <paramref name="run"/> shows.</summary>

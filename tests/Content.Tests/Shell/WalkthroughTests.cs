@@ -6,6 +6,7 @@ using Panelwork.Data;
 using Panelwork.Engine;
 using Panelwork.Flow;
 using Panelwork.Framework;
+using Panelwork.Tween.Effects;
 
 namespace Panelwork.Content.Tests.Shell;
 
@@ -43,10 +44,68 @@ public sealed class WalkthroughTests : IDisposable
         }
 
         run.WaitForScene(ScreenName.CreditOver);
+        var slant = GUIControl.CurrentScene!.GetComponentInChildren<CurveAnimText>()!;
         run.Host.Step(1.0);
         Assert.Equal(MusicClip("menu"), AudioSystem.instance.musicSource!.Clip);
+        Assert.True(slant.strength > 1f, "the title settles into its slant, at " + slant.strength);
         Assert.Equal("28", rows[^1].LevelText);
         Assert.All(rows, static row => Assert.True(SaveDataManager.IsSolved(row.panelID)));
+    }
+
+    /// <summary>
+    /// Quits on arriving at a panel, after solving one before moving on, and in the middle of a move; each restart
+    /// continues where the player was, and the game still leads through every panel to the closing credits.
+    /// </summary>
+    [Fact]
+    public void QuittingAtThreePointsAndContinuingEachTimeStillLeadsThroughEveryPanelToTheCredits()
+    {
+        var rows = PanelScenes.Rows.ToList();
+        int quitOnArrival = rows.Count / 5, quitWhenSolved = rows.Count / 2, quitDuringTheMove = rows.Count * 4 / 5;
+        var run = new ShellRun(dataFolder);
+        try
+        {
+            ToMenu(run);
+            run.Tap(ShellRun.MenuPlay);
+            for (var i = 0; i < rows.Count; i++)
+            {
+                run.WaitForPanel(rows[i].LevelText);
+                if (i == quitOnArrival)
+                {
+                    run = Restart(run);
+                    run.WaitForPanel(rows[i].LevelText);
+                    Assert.False(SaveDataManager.IsSolved(rows[i].panelID), rows[i].LevelText + " is still to be solved");
+                }
+                PanelSolvers.Solve(run, rows[i]);
+                run.Host.Frame();
+                if (i == quitWhenSolved)
+                {
+                    run = Restart(run);
+                    run.WaitForPanel(rows[i].LevelText);
+                    Assert.True(SaveDataManager.IsSolved(rows[i].panelID), rows[i].LevelText + " stays solved");
+                }
+                run.Tap(i == rows.Count - 1 ? "End" : "Next");
+                if (i == quitDuringTheMove)
+                {
+                    run.Host.Frames(3);
+                    run = Restart(run);
+                    // The move is lost at most: the game continues at the panel left or the one it was moving to.
+                    var shown = rows.FindIndex(row => row.panelID == SaveDataManager.GetCurrentLevel());
+                    Assert.InRange(shown, i, i + 1);
+                    if (shown == i)
+                    {
+                        run.WaitForPanel(rows[i].LevelText);
+                        run.Tap("Next");
+                    }
+                }
+            }
+
+            run.WaitForScene(ScreenName.CreditOver);
+            Assert.All(rows, static row => Assert.True(SaveDataManager.IsSolved(row.panelID), row.LevelText + " is solved"));
+        }
+        finally
+        {
+            run.Dispose();
+        }
     }
 
     [Fact]
@@ -123,6 +182,16 @@ public sealed class WalkthroughTests : IDisposable
     private static AudioClip MusicClip(string name) => Assert.IsType<AudioClip>(AudioSystem.instance.bgmDatas.Single(d => d.clipName == name).clip);
 
     private static void ToMenu(ShellRun run) => run.WaitForScene(ScreenName.Menu);
+
+    /// <summary>Quits <paramref name="run"/> and starts the game again on the same save, continuing from the menu.</summary>
+    private ShellRun Restart(ShellRun run)
+    {
+        run.Dispose();
+        var next = new ShellRun(dataFolder);
+        ToMenu(next);
+        next.Tap(ShellRun.MenuPlay);
+        return next;
+    }
 
     private static string LabelText() => GUIControl.CurrentScene!.Transform.Find(ShellRun.MusicLabel)!.GetComponentInChildren<Text>()!.Value;
 }

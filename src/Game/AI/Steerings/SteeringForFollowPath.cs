@@ -43,7 +43,7 @@ public class SteeringForFollowPath : Steering
                 {
                     Array.Reverse(pathPoints);
                     currentWPIndex++;
-                    Log.Debug("a" + currentWPIndex, this);
+                    Log.Debug($"a{currentWPIndex}", this);
                 }
                 else if (mode == PatrolMode.Once)
                 {
