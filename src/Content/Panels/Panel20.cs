@@ -61,7 +61,7 @@ public static class Panel20
     // Each string of bells: its height, the cord down to the bell, the bell's size and note.
     private static readonly (string Name, float CordY, float Drop, Vector2 Size, string Note)[] strings =
     [
-        ("High", 3.9f, 0.3f, new(0.55f, 0.65f), "chimeHigh"),
+        ("High", 3.9f, 0.3f, new(0.55f, 0.65f), "chimeA"),
         ("Low", 2.6f, 0.3f, new(0.8f, 0.95f), "chimeC"),
     ];
 

@@ -93,6 +93,10 @@ public sealed class Panel20Tests : IDisposable
         var hand = Start();
         using (hand.Run)
         {
+            hand.TapCollider(Panel20.BellPath(0, high: true));
+            Assert.True(PanelHand.Sounding("chimeA"), "a high bell rings before the bird too");
+            hand.TapCollider(Panel20.BellPath(1, high: false));
+            Assert.True(PanelHand.Sounding("chimeC"), "and a low one");
             RingTheSong(hand, Panel20.Song);
             hand.Host.Step(0.5);
             Assert.False(hand.Solved, "there is no bird to sing to yet");
