@@ -34,6 +34,8 @@ public static class PanelScenes
         [GamePanelID.GAME_Panel18A1] = Panel18A1.Build,
         [GamePanelID.GAME_Panel25] = Panel25.Build,
         [GamePanelID.GAME_Panel19] = Panel19.Build,
+        [GamePanelID.GAME_Panel20] = Panel20.Build,
+        [GamePanelID.GAME_Panel20A1] = Panel20A1.Build,
         [GamePanelID.GAME_Panel21] = Panel21.Build,
         [GamePanelID.GAME_Panel22] = Panel22.Build,
         [GamePanelID.GAME_Panel23] = Panel23.Build,

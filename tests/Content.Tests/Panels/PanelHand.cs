@@ -141,6 +141,37 @@ internal sealed class PanelHand(ShellRun run, LevelData row)
         Host.Frame();
     }
 
+    /// <summary>
+    /// Presses beside the object at <paramref name="path"/>, <paramref name="reach"/> world units above its centre, and goes
+    /// round the centre, steering by the turn the object shows, until it reads <paramref name="target"/> degrees or
+    /// <paramref name="frames"/> have passed; with <paramref name="release"/> false the finger stays down there.
+    /// </summary>
+    public void TurnTo(string path, float target, float reach, bool release = true, int frames = 400)
+    {
+        var centre = Find(path).Position;
+        var finger = 90f;
+        Vector2 At(float degrees) => new Vector2(centre.X, centre.Y) + (reach * new Vector2(MathF.Cos(degrees * MathF.PI / 180f), MathF.Sin(degrees * MathF.PI / 180f)));
+        Host.MovePointer(Screen(new Vector3(At(finger), 0f)));
+        Host.PointerDown();
+        Host.Frame();
+        for (var frame = 0; frame < frames; frame++)
+        {
+            var off = target - AngleOf(path);
+            if (MathF.Abs(off) < 1f)
+            {
+                break;
+            }
+            finger += Math.Clamp(off / 3f, -2f, 2f);
+            Host.MovePointer(Screen(new Vector3(At(finger), 0f)));
+            Host.Frame();
+        }
+        if (release)
+        {
+            Host.PointerUp();
+            Host.Frame();
+        }
+    }
+
     /// <summary>Holds <paramref name="key"/> down for <paramref name="seconds"/> of game time, then lets go.</summary>
     public void HoldKey(KeyCode key, double seconds)
     {

@@ -34,6 +34,8 @@ internal static class PanelSolvers
         [GamePanelID.GAME_Panel18A1] = Panel18A1Tests.Solve,
         [GamePanelID.GAME_Panel25] = Panel25Tests.Solve,
         [GamePanelID.GAME_Panel19] = Panel19Tests.Solve,
+        [GamePanelID.GAME_Panel20] = Panel20Tests.Solve,
+        [GamePanelID.GAME_Panel20A1] = Panel20A1Tests.Solve,
         [GamePanelID.GAME_Panel21] = Panel21Tests.Solve,
         [GamePanelID.GAME_Panel22] = Panel22Tests.Solve,
         [GamePanelID.GAME_Panel23] = Panel23Tests.Solve,
