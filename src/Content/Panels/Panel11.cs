@@ -86,22 +86,8 @@ public static class Panel11
             var (note, length) = chimes[i];
             var chime = builder.Empty("Chime" + i, new Vector2((i - 2) * ChimeSpacing, BarHoleY), holder.Transform);
             var middle = -(CordLength + (length / 2f));
-            builder.TouchBox(chime, new Vector2(0.62f, length + 0.2f)).Offset = new Vector2(0f, middle);
-            var swing = builder.Empty("Swing", Vector2.Zero, chime.Transform);
-            var glow = builder.Picture("Glow", builder.Art("glow"), new Vector2(0f, middle), PanelLayer.Touch - 1, swing.Transform);
+            var (ring, glow) = HangingChime.Hang(builder, chime, "Tube", "tube" + i, note, new Vector2(0.62f, length + 0.2f), middle, taps, (1.2f, 3.6f + (i * 0.3f), i * 0.17f));
             glow.Transform.LocalScale = new Vector3(1.6f, (length + 1f) / 4.8f, 1f);
-            glow.SetActive(false);
-            var tube = builder.Picture("Tube", builder.Art("tube" + i), Vector2.Zero, PanelLayer.Touch, swing.Transform, new Vector2(0.5f, 1f));
-            IdleMotion.Add(tube, IdleMotion.Kind.Sway, 1.2f, 3.6f + (i * 0.3f), i * 0.17f);
-            chime.GetComponent<Touchable>()!.renderers.Add(tube.GetComponent<SpriteRenderer>()!);
-
-            var struck = builder.Empty("Struck", Vector2.Zero, chime.Transform);
-            var ring = struck.AddComponent<ChimeRing>();
-            ring.clipName = note;
-            ring.swing = swing.Transform;
-            ring.glow = glow.GetComponent<SpriteRenderer>();
-            struck.AddComponent<HandlerEvent>();
-            taps.events.Add(new ClickEventInfo { area = chime.AddComponent<ClickArea>(), eventInfo = ring });
             rings.Add(ring);
         }
         return rings;

@@ -69,11 +69,7 @@ public static class Panel18
 
         var fox = builder.Empty("Fox", foxOnFloor);
         IdleMotion.Add(builder.Picture("Sitting", builder.Art("fox"), Vector2.Zero, PanelLayer.Scene + 4, fox.Transform), IdleMotion.Kind.Bob, 0.03f, 2.6f);
-        var foxStatus = fox.AddComponent<PositionStatus>();
-        foxStatus.poId = PanelObjectID.Panel18_GetCard;
-        foxStatus.statusRotate = [new PositionData { statusValue = Reached, position = new Vector3(FoxOnTower, 0f) }];
-        foxStatus.lockPos = new Vector3(foxOnFloor, 0f);
-        foxStatus.unLockPos = new Vector3(FoxOnTower, 0f);
+        var foxStatus = PanelStates.Placed(fox, PanelObjectID.Panel18_GetCard, foxOnFloor, FoxOnTower, (Reached, FoxOnTower));
 
         var shelfCard = builder.Picture("CardOnShelf", builder.Art("card"), cardOnShelf, PanelLayer.Scene + 3);
         var card = builder.Picture("Card", builder.Art("card"), cardAtEdge, PanelLayer.Touch + 8);
@@ -145,11 +141,7 @@ public static class Panel18
         {
             builder.TouchBox(go, brick.Size);
         }
-        var place = go.AddComponent<PositionStatus>();
-        place.poId = PanelObjectID.Panel18_GetCard;
-        place.statusRotate = [new PositionData { statusValue = Reached, position = new Vector3(standing, 0f) }];
-        place.lockPos = new Vector3(brick.Start, 0f);
-        place.unLockPos = new Vector3(standing, 0f);
+        var place = PanelStates.Placed(go, PanelObjectID.Panel18_GetCard, brick.Start, standing, (Reached, standing));
         var turn = go.AddComponent<RotateStatus>();
         turn.poId = PanelObjectID.Panel18_GetCard;
         turn.statusRotate = [new RotateData { statusValue = Reached, rotate = Vector3.Zero }];

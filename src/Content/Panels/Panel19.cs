@@ -141,17 +141,6 @@ public static class Panel19
     }
 
     /// <summary>The stamp on the sheet until torn off, then resting beside it; on the letter's corner once solved.</summary>
-    private static PositionStatus Placed(GameObject stamp)
-    {
-        var status = stamp.AddComponent<PositionStatus>();
-        status.poId = PanelObjectID.Panel19_GetStamp;
-        status.statusRotate =
-        [
-            new PositionData { statusValue = TornOff, position = new Vector3(Resting, 0f) },
-            new PositionData { statusValue = StuckOn, position = new Vector3(Corner, 0f) },
-        ];
-        status.lockPos = new Vector3(OnSheet, 0f);
-        status.unLockPos = new Vector3(Corner, 0f);
-        return status;
-    }
+    private static PositionStatus Placed(GameObject stamp) =>
+        PanelStates.Placed(stamp, PanelObjectID.Panel19_GetStamp, OnSheet, Corner, (TornOff, Resting), (StuckOn, Corner));
 }

@@ -232,21 +232,7 @@ public static class Panel20
             {
                 var hook = builder.Empty(name + beat, firstHook + new Vector2(beat * BellSpacing, cordY), holder.Transform);
                 var middle = -(drop + (size.Y / 2f));
-                builder.TouchBox(hook, size + new Vector2(0.2f, 0.2f)).Offset = new Vector2(0f, middle);
-                var swing = builder.Empty("Swing", Vector2.Zero, hook.Transform);
-                var glow = builder.Picture("Glow", builder.Art("glow"), new Vector2(0f, middle), PanelLayer.Touch - 1, swing.Transform);
-                glow.SetActive(false);
-                var bell = builder.Picture("Bell", builder.Art("bell" + name), Vector2.Zero, PanelLayer.Touch, swing.Transform, new Vector2(0.5f, 1f));
-                IdleMotion.Add(bell, IdleMotion.Kind.Sway, 1.5f, 3.2f + (beat * 0.35f), beat * 0.21f);
-                hook.GetComponent<Touchable>()!.renderers.Add(bell.GetComponent<SpriteRenderer>()!);
-
-                var struck = builder.Empty("Struck", Vector2.Zero, hook.Transform);
-                var ring = struck.AddComponent<ChimeRing>();
-                ring.clipName = note;
-                ring.swing = swing.Transform;
-                ring.glow = glow.GetComponent<SpriteRenderer>();
-                struck.AddComponent<HandlerEvent>();
-                taps.events.Add(new ClickEventInfo { area = hook.AddComponent<ClickArea>(), eventInfo = ring });
+                var (ring, _) = HangingChime.Hang(builder, hook, "Bell", "bell" + name, note, size + new Vector2(0.2f, 0.2f), middle, taps, (1.5f, 3.2f + (beat * 0.35f), beat * 0.21f));
                 rings.Add(ring);
             }
         }

@@ -169,17 +169,6 @@ public static class Panel27
     }
 
     /// <summary>The boat at the water's edge once the cork is out, far out under the lighthouse once it has sailed.</summary>
-    private static PositionStatus Placed(GameObject boat)
-    {
-        var status = boat.AddComponent<PositionStatus>();
-        status.poId = PanelObjectID.Panel27_Bottle;
-        status.statusRotate =
-        [
-            new PositionData { statusValue = Uncorked, position = new Vector3(Launch, 0f) },
-            new PositionData { statusValue = Sailed, position = new Vector3(CourseEnd, 0f) },
-        ];
-        status.lockPos = new Vector3(boatInNeck, 0f);
-        status.unLockPos = new Vector3(CourseEnd, 0f);
-        return status;
-    }
+    private static PositionStatus Placed(GameObject boat) =>
+        PanelStates.Placed(boat, PanelObjectID.Panel27_Bottle, boatInNeck, CourseEnd, (Uncorked, Launch), (Sailed, CourseEnd));
 }

@@ -213,13 +213,6 @@ public static class Panel3
     }
 
     /// <summary>The ticket up close once picked up (or once solved), else below the panel where the lift starts.</summary>
-    private static PositionStatus Placed(GameObject ticket)
-    {
-        var status = ticket.AddComponent<PositionStatus>();
-        status.poId = PanelObjectID.Panel3_Ticket;
-        status.statusRotate = [new PositionData { statusValue = Picked, position = new Vector3(TicketHeld, 0f) }];
-        status.lockPos = new Vector3(ticketBelow, 0f);
-        status.unLockPos = new Vector3(TicketHeld, 0f);
-        return status;
-    }
+    private static PositionStatus Placed(GameObject ticket) =>
+        PanelStates.Placed(ticket, PanelObjectID.Panel3_Ticket, ticketBelow, TicketHeld, (Picked, TicketHeld));
 }
