@@ -1,0 +1,76 @@
+using Panelwork.Engine;
+using Panelwork.Events;
+using Panelwork.Puzzles.Placement;
+
+namespace Panelwork.Content.Panels;
+
+/// <summary>
+/// The cart's way over the quay, one straight leg at a time: pushed off, it runs to the points and takes the branch if
+/// they are thrown as it gets there, else the main line to the buffer, from where it rolls back home to be pushed again.
+/// Each leg's arrival calls the matching step here.
+/// </summary>
+public sealed class CartRoute : Behaviour
+{
+    public GroundMoveController? run;
+    public GroundMoveController? branch;
+    public GroundMoveController? main;
+    public GroundMoveController? back;
+    public SprungPoints? points;
+
+    /// <summary>The wheels' clatter, kept going while the cart moves.</summary>
+    public AudioKeepPlayEvent? rumble;
+
+    /// <summary>Whether the cart stands at home, ready to be pushed off.</summary>
+    public bool AtRest => !Moving(run) && !Moving(branch) && !Moving(main) && !Moving(back);
+
+    /// <summary>Whether the cart has come in by the branch: it stays there.</summary>
+    public bool Arrived { get; private set; }
+
+    /// <summary>Sends a cart at rest off towards the points; a cart on its way or arrived is not pushed again.</summary>
+    public void Push()
+    {
+        if (AtRest && !Arrived && run.Exists())
+        {
+            run.StartPosInit();
+        }
+    }
+
+    public void AtPoints() => Next(run, points.Exists() && points.IsThrown ? branch : main);
+
+    public void AtBuffer() => Next(main, back);
+
+    public void AtHome() => Next(back, null);
+
+    public void AtDoor()
+    {
+        Arrived = true;
+        Next(branch, null);
+    }
+
+    protected override void Update()
+    {
+        if (rumble.Exists() && !AtRest)
+        {
+            rumble.EventOn();
+        }
+    }
+
+    private static void Next(GroundMoveController? done, GroundMoveController? next)
+    {
+        // A leg counts as arrived a little short of its end; the cart is set down on it.
+        if (done.Exists())
+        {
+            done.moveEnable = false;
+            if (done.moveTrans.Exists())
+            {
+                done.moveTrans.LocalPosition = done.endPos;
+            }
+        }
+        if (next.Exists())
+        {
+            next.StartPosInit();
+        }
+    }
+
+    private static bool Moving(GroundMoveController? leg) => leg.Exists() && leg.moveEnable;
+}
