@@ -1,3 +1,4 @@
+using Panelwork.Content.Panels.Kit;
 using Panelwork.Engine;
 using Panelwork.Events;
 using Panelwork.Puzzles.Placement;
@@ -21,7 +22,7 @@ public sealed class CartRoute : Behaviour
     public AudioKeepPlayEvent? rumble;
 
     /// <summary>Whether the cart stands at home, ready to be pushed off.</summary>
-    public bool AtRest => !Moving(run) && !Moving(branch) && !Moving(main) && !Moving(back);
+    public bool AtRest => !PanelLegs.Moving(run) && !PanelLegs.Moving(branch) && !PanelLegs.Moving(main) && !PanelLegs.Moving(back);
 
     /// <summary>Whether the cart has come in by the branch: it stays there.</summary>
     public bool Arrived { get; private set; }
@@ -35,16 +36,16 @@ public sealed class CartRoute : Behaviour
         }
     }
 
-    public void AtPoints() => Next(run, points.Exists() && points.IsThrown ? branch : main);
+    public void AtPoints() => PanelLegs.HandOver(run, points.Exists() && points.IsThrown ? branch : main);
 
-    public void AtBuffer() => Next(main, back);
+    public void AtBuffer() => PanelLegs.HandOver(main, back);
 
-    public void AtHome() => Next(back, null);
+    public void AtHome() => PanelLegs.HandOver(back, null);
 
     public void AtDoor()
     {
         Arrived = true;
-        Next(branch, null);
+        PanelLegs.HandOver(branch, null);
     }
 
     protected override void Update()
@@ -54,23 +55,4 @@ public sealed class CartRoute : Behaviour
             rumble.EventOn();
         }
     }
-
-    private static void Next(GroundMoveController? done, GroundMoveController? next)
-    {
-        // A leg counts as arrived a little short of its end; the cart is set down on it.
-        if (done.Exists())
-        {
-            done.moveEnable = false;
-            if (done.moveTrans.Exists())
-            {
-                done.moveTrans.LocalPosition = done.endPos;
-            }
-        }
-        if (next.Exists())
-        {
-            next.StartPosInit();
-        }
-    }
-
-    private static bool Moving(GroundMoveController? leg) => leg.Exists() && leg.moveEnable;
 }

@@ -156,10 +156,10 @@ public static class Panel24
     {
         var route = cart.AddComponent<CartRoute>();
         route.points = points;
-        route.run = Leg(cart, "Run", Home, Points, RunSpeed, route, static r => r.AtPoints());
-        route.main = Leg(cart, "Main", Points, Buffer, RunSpeed, route, static r => r.AtBuffer());
-        route.back = Leg(cart, "Back", Buffer, Home, HomeSpeed, route, static r => r.AtHome());
-        route.branch = Leg(cart, "Branch", Points, Door, ClimbSpeed, route, static r => r.AtDoor());
+        route.run = PanelLegs.Leg(cart, "Run", Home, Points, RunSpeed, route, static r => r.AtPoints());
+        route.main = PanelLegs.Leg(cart, "Main", Points, Buffer, RunSpeed, route, static r => r.AtBuffer());
+        route.back = PanelLegs.Leg(cart, "Back", Buffer, Home, HomeSpeed, route, static r => r.AtHome());
+        route.branch = PanelLegs.Leg(cart, "Branch", Points, Door, ClimbSpeed, route, static r => r.AtDoor());
         cart.AddComponent<ClickArea>().onClick.AddPersistentListener(route, static r => r.Push());
 
         var rumble = GameObject.CreateChild(cart.Transform, "Rumble").AddComponent<AudioKeepPlayEvent>();
@@ -187,19 +187,5 @@ public static class Panel24
         PanelCues.Sound(atDoor, "glassClink", 0.4f);
     }
 
-    private static GroundMoveController Leg(GameObject cart, string name, Vector2 from, Vector2 to, float speed, CartRoute route, Action<CartRoute> arrive)
-    {
-        var leg = GameObject.CreateChild(cart.Transform, name).AddComponent<GroundMoveController>();
-        leg.moveTrans = cart.Transform;
-        leg.startPos = new Vector3(from, 0f);
-        leg.endPos = new Vector3(to, 0f);
-        leg.speed = speed;
-        var end = leg.GameObject.AddComponent<ActionEvent>();
-        end.action.AddPersistentListener(route, arrive);
-        leg.events = end;
-        return leg;
-    }
-
-    // The leg's own object holds its arrival: events added there run with it.
     private static GameObject Arrival(GroundMoveController leg) => leg.GameObject;
 }
