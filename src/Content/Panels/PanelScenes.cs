@@ -30,6 +30,7 @@ public static class PanelScenes
         [GamePanelID.GAME_Panel4] = Panel4.Build,
         [GamePanelID.GAME_Panel23A1] = Panel23A1.Build,
         [GamePanelID.GAME_Panel24] = Panel24.Build,
+        [GamePanelID.GAME_Panel26] = Panel26.Build,
     };
 
     public static IEnumerable<LevelData> Rows => LevelsManager.levelsArr.Where(static row => row.panelID != GamePanelID.GAME_NONE);

@@ -30,6 +30,7 @@ internal static class PanelSolvers
         [GamePanelID.GAME_Panel4] = Panel4Tests.Solve,
         [GamePanelID.GAME_Panel23A1] = Panel23A1Tests.Solve,
         [GamePanelID.GAME_Panel24] = Panel24Tests.Solve,
+        [GamePanelID.GAME_Panel26] = Panel26Tests.Solve,
     };
 
     /// <summary>Solves the panel of <paramref name="level"/> ("8.1"), which <paramref name="run"/> shows.</summary>
