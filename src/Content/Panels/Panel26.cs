@@ -48,6 +48,10 @@ public static class Panel26
     private static readonly Vector2 leverPivot = new(-1.6f, -3.55f);
     private static readonly Vector2 foxFloor = new(0f, -3.05f);
 
+    private const float FoxBehind = 1.4f;
+    private const string Sit = "sit";
+    private const string Trot = "trot";
+
     public static void Build(LevelData row)
     {
         var builder = PanelBuilder.Begin(row);
@@ -65,14 +69,14 @@ public static class Panel26
         var wheel = builder.Picture("Wheel", builder.Art("wheel"), new Vector2(GateX, BeltY + 3.05f), PanelLayer.Touch + 5);
         var gauge = Gauge(builder);
         var crate = builder.Picture("Crate", builder.Art("crate"), solved ? InLift : Hatch, PanelLayer.Touch + 1, pivot: new Vector2(0.5f, 0f));
-        Fox(builder, crate, solved);
+        var fox = Fox(builder, crate, solved);
         var lever = Lever(builder, solved);
         if (solved)
         {
             return;
         }
         var reading = Reading(builder, lever, shutter.Transform, wheel.Transform, gauge);
-        Belt(builder, crate, lever, reading, liftLit);
+        Belt(builder, crate, lever, reading, liftLit, fox);
     }
 
     private static SkeletonAnimation Gauge(PanelBuilder builder)
@@ -85,20 +89,34 @@ public static class Panel26
         return skeleton;
     }
 
-    /// <summary>The fox trots after the crate along the floor, a little behind it; solved, it sits by the lift.</summary>
-    private static void Fox(PanelBuilder builder, GameObject crate, bool solved)
+    /// <summary>
+    /// The fox trots after the crate along the floor, a little behind it, turned the way the crate goes; it sits while
+    /// the crate waits. Solved, it sits by the lift.
+    /// </summary>
+    private static AutoMoveManager Fox(PanelBuilder builder, GameObject crate, bool solved)
     {
-        var fox = builder.Empty("Fox", solved ? new Vector2(InLift.X - 1.4f, foxFloor.Y) : new Vector2(Hatch.X - 1.4f, foxFloor.Y));
-        IdleMotion.Add(builder.Picture("Paper", builder.Art("fox"), new Vector2(0f, 0.5f), PanelLayer.Touch - 1, fox.Transform), IdleMotion.Kind.Bob, 0.04f, 0.9f);
+        var fox = builder.Empty("Fox", new Vector2((solved ? InLift.X : Hatch.X) - FoxBehind, foxFloor.Y));
+        var skeleton = fox.AddComponent<SkeletonAnimation>();
+        skeleton.DataPath = "Skeletons/fox/fox";
+        skeleton.AnimationName = Sit;
+        skeleton.SortingOrder = PanelLayer.Touch - 1;
+        skeleton.Initialize(overwrite: true);
+        var anim = fox.AddComponent<AnimController>();
+        anim.trans = fox.Transform;
+        anim.anims = [new AnimData { playName = Sit, animName = Sit, loop = true }, new AnimData { playName = Trot, animName = Trot, loop = true }];
+        var moves = fox.AddComponent<AutoMoveManager>();
+        moves.move = anim;
+        moves.initData = new AutoMoveManager.MoveDate { playName = Sit, speedDir = Vector3.UnitX };
         if (!solved)
         {
             var follow = fox.AddComponent<FollowTarget>();
             follow.target = crate;
-            follow.offset = new Vector3(-1.4f, 0f, 0f);
+            follow.offset = new Vector3(-FoxBehind, 0f, 0f);
             follow.followY = false;
             follow.followZ = false;
             follow.tweenSpeed = 3f;
         }
+        return moves;
     }
 
     /// <summary>The lever's skeleton plays its press, pushed on by a held finger and run back by its spring.</summary>
@@ -161,7 +179,7 @@ public static class Panel26
         return reading;
     }
 
-    private static void Belt(PanelBuilder builder, GameObject crate, GameObject lever, Slider reading, GameObject liftLit)
+    private static void Belt(PanelBuilder builder, GameObject crate, GameObject lever, Slider reading, GameObject liftLit, AutoMoveManager fox)
     {
         var belt = crate.AddComponent<CrateBelt>();
         belt.gate = reading;
@@ -172,9 +190,19 @@ public static class Panel26
         belt.toLift = PanelLegs.Leg(crate, "ToLift", PastGate, InLift, BeltSpeed, belt, static b => b.AtLift());
         belt.back = PanelLegs.Leg(crate, "Back", BeforeGate, Hatch, ReturnSpeed, belt, static b => b.AtHatch());
 
+        var setOff = PanelCues.Cue(crate.Transform, "SetOff");
+        var trot = setOff.AddComponent<ActionEvent>();
+        trot.action.AddPersistentListener(fox, static f => f.SetMoveStatus(Trot, Vector3.UnitX));
+        belt.toGate.startEvents = trot;
+
+        // Knocked back, the crate rolls home with the fox turned round after it.
         var knock = PanelCues.Cue(crate.Transform, "Knock");
         PanelCues.Sound(knock, "knockSoft");
-        belt.back.startEvents = PanelCues.Sound(knock, "woodTap", 0.3f);
+        PanelCues.Sound(knock, "woodTap", 0.3f);
+        var turn = knock.AddComponent<ActionEvent>();
+        turn.action.AddPersistentListener(fox, static f => f.SetSpeedReverse(true));
+        belt.back.startEvents = turn;
+        SitDown(belt.back.GameObject, fox);
 
         // Going under the open gate is the solving motion.
         var passing = PanelCues.Cue(crate.Transform, "Passing");
@@ -182,6 +210,7 @@ public static class Panel26
         belt.through.startEvents = PanelCues.Unlock(passing, builder.Unlock);
 
         var arrived = belt.toLift.GameObject;
+        SitDown(arrived, fox);
         PanelCues.Sound(arrived, "woodKnock");
         PanelCues.FadeIn(arrived, liftLit, 0.8f);
         PanelCues.Sound(arrived, "glassClink", 0.4f);
@@ -191,4 +220,7 @@ public static class Panel26
         var letGo = arrived.AddComponent<ActionEvent>();
         letGo.action.AddPersistentListener(lever.GetComponent<SpringLever>()!, static h => h.Release());
     }
+
+    private static void SitDown(GameObject cue, AutoMoveManager fox) =>
+        cue.AddComponent<ActionEvent>().action.AddPersistentListener(fox, static f => f.SetMoveStatus(Sit, f.speedDir));
 }

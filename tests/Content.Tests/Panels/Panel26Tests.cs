@@ -78,11 +78,17 @@ public sealed class Panel26Tests : IDisposable
             hand.Host.PointerUp();
             hand.Host.Frame();
         }
+        Assert.False(FoxFacesLeft(hand), "the fox trots after the crate towards the gate");
         run.RunUntil(static () => PanelHand.Sounding("knockSoft"), "the crate knocking against the shutter");
         Assert.False(hand.Solved);
+        hand.Host.Frame();
+        Assert.True(FoxFacesLeft(hand), "the fox turns round with the crate");
         run.RunUntil(() => CrateX(hand) < Panel26.Hatch.X + 0.01f, "the crate back at the hatch");
+        Assert.Equal("sit", FoxPlays(hand));
         hand.Host.Step(2.5);
         Assert.True(CrateX(hand) > Panel26.Hatch.X + 0.5f, "it sets off again");
+        Assert.Equal("trot", FoxPlays(hand));
+        Assert.False(FoxFacesLeft(hand));
 
         Solve(hand);
     }
@@ -134,6 +140,10 @@ public sealed class Panel26Tests : IDisposable
         hand.Host.PointerDown();
         hand.Host.Frame();
     }
+
+    private static bool FoxFacesLeft(PanelHand hand) => hand.Get<SkeletonAnimation>(Panel26.FoxPath).Skeleton!.ScaleX > 0f;
+
+    private static string FoxPlays(PanelHand hand) => hand.Get<SkeletonAnimation>(Panel26.FoxPath).AnimationState!.GetCurrent(0)!.Animation.Name;
 
     private static float Reading(PanelHand hand) => hand.Get<Slider>(Panel26.ReadingPath).Value;
 
