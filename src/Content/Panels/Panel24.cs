@@ -6,6 +6,7 @@ using Panelwork.Events;
 using Panelwork.Input;
 using Panelwork.Puzzles.Drawing;
 using Panelwork.Puzzles.Placement;
+using Panelwork.Tween;
 
 namespace Panelwork.Content.Panels;
 
@@ -28,6 +29,9 @@ public static class Panel24
 
     /// <summary>Seconds the thrown points hold the branch before they spring back.</summary>
     public const float HoldSeconds = 3f;
+
+    /// <summary>Degrees the scene leans as it slides in.</summary>
+    public const float ArrivalTilt = 3f;
 
     /// <summary>The top of the ramp, at the store door's sill.</summary>
     public static readonly Vector2 RampTop = new(6.1f, -0.4f);
@@ -58,6 +62,7 @@ public static class Panel24
     {
         var builder = PanelBuilder.Begin(row);
         var solved = builder.WasSolved;
+        RocksIn(builder);
         builder.Picture("Quay", builder.Art("quay"), Vector2.Zero, PanelLayer.Far);
         IdleMotion.Add(builder.Picture("Beam", builder.Art("beam"), new Vector2(6.6f, 2.45f), PanelLayer.Far + 1, pivot: new Vector2(1f, 0.5f)), IdleMotion.Kind.Sway, 10f, 7f);
         IdleMotion.Add(builder.Picture("Swell", builder.Art("swell"), new Vector2(-1.6f, -0.25f), PanelLayer.Far + 2), IdleMotion.Kind.Bob, 0.05f, 4.5f);
@@ -80,6 +85,17 @@ public static class Panel24
         var route = Route(builder);
         var points = Sprung(builder, lever, main, branch, route);
         Journey(builder, cart, points, lever, doorLit);
+    }
+
+    /// <summary>The harbour slides in rocking a little, as a moored boat does, and settles level as it arrives.</summary>
+    private static void RocksIn(PanelBuilder builder)
+    {
+        foreach (var (effect, tilt) in new[] { ("NextOpen", ArrivalTilt), ("LastOpen", -ArrivalTilt) })
+        {
+            var rock = builder.Root.Transform.Find(effect)!.GameObject.AddComponent<RotateEffect>();
+            rock.initPos = new Vector3(0f, 0f, tilt);
+            rock.tarPos = Vector3.Zero;
+        }
     }
 
     private static Vector3 Rail(float x, float y) => new(x, y + 0.02f, 0f);

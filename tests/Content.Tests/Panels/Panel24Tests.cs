@@ -1,8 +1,10 @@
 using System.Numerics;
 using Panelwork.Content.Panels;
+using Panelwork.Content.Panels.Kit;
 using Panelwork.Content.Tests.Shell;
 using Panelwork.Data;
 using Panelwork.Engine;
+using Panelwork.Framework;
 
 namespace Panelwork.Content.Tests.Panels;
 
@@ -11,6 +13,8 @@ public sealed class Panel24Tests : IDisposable
 {
     // The cart reaches the points about four seconds after it is sent off.
     private const double ThrowAfter = 1.5;
+
+    private static readonly LevelData row = PanelHand.RowOf(GamePanelID.GAME_Panel24);
 
     private readonly string dataFolder = Directory.CreateTempSubdirectory("panelwork-panel24-").FullName;
 
@@ -126,6 +130,22 @@ public sealed class Panel24Tests : IDisposable
         Assert.True(again.Find(Panel24.BladeBranchPath).GameObject.ActiveSelf);
         Assert.Null(again.Find(Panel24.LeverPath).GetComponent<Collider2D>());
         Assert.Null(again.Find(Panel24.CartPath).GetComponent<Collider2D>());
+    }
+
+    [Fact]
+    public void ComingOnFromThePanelBeforeTheHarbourSlidesInRockingAndSettlesLevel()
+    {
+        var before = PanelHand.StartAt(dataFolder, GamePanelID.GAME_Panel23A1);
+        using var run = before.Run;
+        Panel23A1Tests.Solve(before);
+        run.Tap("Next");
+        run.RunUntil(() => SceneManager.GetSceneByName(OrvoManager.LEVEL_PREFIX + row.LevelText) is not null, "the harbour loading");
+        var hand = new PanelHand(run, row);
+        run.RunUntil(() => hand.Root.Transform.Find("Scene")!.LocalPosition.X < PanelBuilder.Width / 2f, "the harbour half in");
+        Assert.InRange(hand.AngleOf("Scene"), 0.3f, Panel24.ArrivalTilt);
+        run.Host.Step(1.0);
+        Assert.Equal(0f, hand.AngleOf("Scene"), 0.01f);
+        Assert.Equal(0f, hand.Find("Scene").LocalPosition.X, 0.01f);
     }
 
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
