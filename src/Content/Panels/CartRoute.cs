@@ -1,6 +1,5 @@
 using Panelwork.Content.Panels.Kit;
 using Panelwork.Engine;
-using Panelwork.Events;
 using Panelwork.Puzzles.Placement;
 
 namespace Panelwork.Content.Panels;
@@ -17,9 +16,6 @@ public sealed class CartRoute : Behaviour
     public GroundMoveController? main;
     public GroundMoveController? back;
     public SprungPoints? points;
-
-    /// <summary>The wheels' clatter, kept going while the cart moves.</summary>
-    public AudioKeepPlayEvent? rumble;
 
     /// <summary>Whether the cart stands at home, ready to be pushed off.</summary>
     public bool AtRest => !PanelLegs.Moving(run) && !PanelLegs.Moving(branch) && !PanelLegs.Moving(main) && !PanelLegs.Moving(back);
@@ -46,13 +42,5 @@ public sealed class CartRoute : Behaviour
     {
         Arrived = true;
         PanelLegs.HandOver(branch, null);
-    }
-
-    protected override void Update()
-    {
-        if (rumble.Exists() && !AtRest)
-        {
-            rumble.EventOn();
-        }
     }
 }

@@ -178,10 +178,7 @@ public static class Panel24
         route.branch = PanelLegs.Leg(cart, "Branch", Points, Door, ClimbSpeed, route, static r => r.AtDoor());
         cart.AddComponent<ClickArea>().onClick.AddPersistentListener(route, static r => r.Push());
 
-        var rumble = GameObject.CreateChild(cart.Transform, "Rumble").AddComponent<AudioKeepPlayEvent>();
-        rumble.param = PanelCues.Effect("tickSoft", loop: true);
-        rumble.deltaTime = 0.1f;
-        route.rumble = rumble;
+        LegsRumble.Add(cart, "tickSoft", route.run, route.main, route.back, route.branch);
 
         PanelCues.Sound(Arrival(route.main), "knockSoft");
 

@@ -189,6 +189,7 @@ public static class Panel26
         belt.through = PanelLegs.Leg(crate, "Through", BeforeGate, PastGate, BeltSpeed, belt, static b => b.Passed());
         belt.toLift = PanelLegs.Leg(crate, "ToLift", PastGate, InLift, BeltSpeed, belt, static b => b.AtLift());
         belt.back = PanelLegs.Leg(crate, "Back", BeforeGate, Hatch, ReturnSpeed, belt, static b => b.AtHatch());
+        LegsRumble.Add(crate, "tickSoft", belt.toGate, belt.through, belt.toLift, belt.back);
 
         var setOff = PanelCues.Cue(crate.Transform, "SetOff");
         var trot = setOff.AddComponent<ActionEvent>();

@@ -61,6 +61,7 @@ public sealed class Panel26Tests : IDisposable
         Assert.Equal(0f, Reading(hand), 0.01f);
         Assert.Equal(shut, ShutterY(hand), 0.01f);
 
+        Assert.True(PanelHand.Sounding("tickSoft"), "the crate clicks over the rollers");
         var gap = CrateX(hand) - hand.Find(Panel26.FoxPath).Position.X;
         Assert.InRange(gap, 1.2f, 2.5f);
     }
