@@ -95,6 +95,7 @@ public sealed class Panel24Tests : IDisposable
         run.RunUntil(() => CartAt(hand).X < Panel24.Home.X + 0.01f, "the cart back home");
         hand.Host.Step(1.0);
         PanelHand.AssertNear(new Vector3(CartAt(hand), 0f), Panel24.Home, "the cart at rest at home");
+        Assert.False(PanelHand.Sounding("tickSoft"), "a cart at rest is quiet");
         Assert.False(hand.Solved);
 
         Solve(hand);
