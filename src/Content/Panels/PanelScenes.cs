@@ -44,6 +44,8 @@ public static class PanelScenes
         [GamePanelID.GAME_Panel17] = Panel17.Build,
         [GamePanelID.GAME_Panel27A1] = Panel27A1.Build,
         [GamePanelID.GAME_Panel28] = Panel28.Build,
+        [GamePanelID.GAME_Panel24] = Panel24.Build,
+        [GamePanelID.GAME_Panel26] = Panel26.Build,
     };
 
     public static IEnumerable<LevelData> Rows => LevelsManager.levelsArr.Where(static row => row.panelID != GamePanelID.GAME_NONE);

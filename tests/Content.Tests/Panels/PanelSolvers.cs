@@ -44,6 +44,8 @@ internal static class PanelSolvers
         [GamePanelID.GAME_Panel17] = Panel17Tests.Solve,
         [GamePanelID.GAME_Panel27A1] = Panel27A1Tests.Solve,
         [GamePanelID.GAME_Panel28] = Panel28Tests.Solve,
+        [GamePanelID.GAME_Panel24] = Panel24Tests.Solve,
+        [GamePanelID.GAME_Panel26] = Panel26Tests.Solve,
     };
 
     /// <summary>Solves the panel of <paramref name="level"/> ("8.1"), which <paramref name="run"/> shows.</summary>
