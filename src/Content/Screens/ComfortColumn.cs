@@ -17,7 +17,7 @@ internal static class ComfortColumn
     private const float BoxSize = 48f;
     private const float StepperScale = 0.5f;
     private const float KeyTagWidth = 270f;
-    private static readonly Vector2 levelSize = new(120f, 8f);
+    private static readonly Vector2 levelSize = new(56f, 8f);
 
     public static ComfortControls Build(UiNode card, float centreX, float topY)
     {
