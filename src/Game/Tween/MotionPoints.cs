@@ -5,8 +5,9 @@ using Panelwork.Util;
 namespace Panelwork.Tween;
 
 /// <summary>
-/// The points the motion kinds move and scale between, taken from the target at set-up. Positions are used
-/// as local coordinates with z = 0; scales keep z = 1, since a zero depth scale would leave the target's
+/// The points the motion kinds move and scale between, taken from the target at set-up. Positions are world
+/// points (screen pixels on a canvas) with z = 0, moved in world space so that a target inside a screen lands
+/// back on its own place; scales keep z = 1, since a zero depth scale would leave the target's
 /// transform without an inverse and break every world-to-local conversion beneath it.
 /// </summary>
 internal static class MotionPoints
@@ -43,6 +44,7 @@ internal static class MotionPoints
     {
         if (tween is not null)
         {
+            tween.worldSpace = true;
             (tween.from, tween.to) = Order(type, outside, inside);
         }
     }
