@@ -6,6 +6,7 @@ using Panelwork.Engine;
 using Panelwork.Flow;
 using Panelwork.Framework;
 using Panelwork.Protection;
+using Panelwork.Tween;
 
 namespace Panelwork.Content.Screens;
 
@@ -47,6 +48,12 @@ public static class MenuScreen
 
         var newGame = PaperTag.Create(screen.Transform, "NewGame", DialogId.newGameTitle, new Vector2(0f, cardCentre.Y - cardSize.Y / 2f - Spacing.L - Spacing.TagHeight / 2f));
         newGame.OnClick.AddPersistentListener(menu, static m => m.ClickNewGameWindow());
+        // Shown only when there is a save to start over from, it jumps in as the menu fades in.
+        var show = newGame.GameObject.AddComponent<MotionOnShow>();
+        var jump = newGame.GameObject.AddComponent<JumpMotion>();
+        jump.tweenTarget = newGame.GameObject;
+        jump.duration = ScreenMotions.SceneFadeSeconds;
+        show.motion = jump;
         newGame.GameObject.SetActive(false);
         menu.reStartButton = newGame.GameObject;
 
