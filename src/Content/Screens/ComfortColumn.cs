@@ -2,6 +2,7 @@ using System.Numerics;
 using Panelwork.Content.Art;
 using Panelwork.Data;
 using Panelwork.Engine;
+using Panelwork.Events;
 
 namespace Panelwork.Content.Screens;
 
@@ -60,11 +61,27 @@ internal static class ComfortColumn
         return controls;
     }
 
+    /// <summary>The sounds of a comfort tick: a soft tick as it is switched on, a soft click as it is switched off.</summary>
+    public const string TickOnSound = "tickSoft";
+    public const string TickOffSound = "clickSoft";
+
     private static Toggle Tick(UiNode column, string name, DialogId caption, float y)
     {
         var (toggle, label) = TickToggle.Create(column, name, y, RowHeight, BoxSize);
         UiLabel.Create(label, caption, TextRole.Body).Alignment = TextAnchor.MiddleLeft;
+        // The comfort ticks stand alone, so one tap switches one tick and makes one sound; the language toggles,
+        // grouped, would switch one on and another off with the same tap and stay without.
+        var row = toggle.GameObject;
+        row.AddComponent<ToggleEventController>().events = [new ToggleEventInfo { toggle = toggle, eventInfo = Sound(row, "OnSound", TickOnSound), offEventInfo = Sound(row, "OffSound", TickOffSound) }];
         return toggle;
+    }
+
+    /// <summary>A sound on an object of its own: firing an event target fires every event component of its object.</summary>
+    private static EffectSoundEvent Sound(GameObject row, string name, string effect)
+    {
+        var sound = GameObject.CreateChild(row.Transform, name).AddComponent<EffectSoundEvent>();
+        sound.effect = effect;
+        return sound;
     }
 
     /// <summary>A label, then a step down, the value over its level bar and a step up at the right of the row.</summary>
