@@ -97,6 +97,12 @@ public sealed class MotionTests
         Assert.Equal(new Vector3(960f, 1080f, 0f), target.Transform.Position);
         host.Step(1.1);
         Assert.Equal(new Vector3(0f, -300f, 0f), target.Transform.LocalPosition);
+
+        // The screen moves (as a resized window lays its canvas out again): the next jump still lands at home in it.
+        parent.Transform.Position = new Vector3(700f, 400f, 0f);
+        motion.Play(true);
+        host.Step(1.1);
+        Assert.Equal(new Vector3(0f, -300f, 0f), target.Transform.LocalPosition);
     }
 
     [Fact]
