@@ -1,6 +1,7 @@
 using Panelwork.Content.Art;
 using Panelwork.Data;
 using Panelwork.Engine;
+using Panelwork.Tween;
 
 namespace Panelwork.Content.Screens;
 
@@ -13,12 +14,17 @@ public sealed class ComfortControls : Behaviour
 {
     public const float SensitivityStep = 0.25f;
 
+    /// <summary>How long a sensitivity's level bar takes to ease to a new step.</summary>
+    public const float LevelSeconds = 0.3f;
+
     public Toggle? largeText;
     public Toggle? reducedMotion;
     public Toggle? music;
     public Toggle? sounds;
     public Text? tiltValue;
     public Text? blowValue;
+    public Image? tiltLevel;
+    public Image? blowLevel;
     public Text? shakeKey;
     public Text? blowKey;
     public Text? tiltKeys;
@@ -58,6 +64,9 @@ public sealed class ComfortControls : Behaviour
         ComfortSettings.Changed += Show;
         ConfigManager.On_LanguageChanged += Show;
         capturing = Capture.None;
+        // The bars stand at their levels on opening; only a step made here eases them.
+        SetLevel(tiltLevel, ComfortSettings.TiltSensitivity);
+        SetLevel(blowLevel, ComfortSettings.BlowSensitivity);
         Show();
     }
 
@@ -104,6 +113,8 @@ public sealed class ComfortControls : Behaviour
         sounds?.SetIsOnWithoutNotify(!ComfortSettings.SoundMuted);
         Write(tiltValue, Times(ComfortSettings.TiltSensitivity));
         Write(blowValue, Times(ComfortSettings.BlowSensitivity));
+        EaseLevel(tiltLevel, ComfortSettings.TiltSensitivity);
+        EaseLevel(blowLevel, ComfortSettings.BlowSensitivity);
         var pressAKey = ConfigManager.GetDialogText(UiText.PressAKey);
         Write(shakeKey, capturing == Capture.Shake ? pressAKey : Caption(UiText.ShakeKey, ComfortSettings.ShakeKey.ToString()));
         Write(blowKey, capturing == Capture.Blow ? pressAKey : Caption(UiText.BlowKey, ComfortSettings.BlowKey.ToString()));
@@ -113,6 +124,25 @@ public sealed class ComfortControls : Behaviour
     private static string Caption(DialogId what, string key) => ConfigManager.GetDialogText(what) + ": " + key;
 
     private static string Times(float sensitivity) => sensitivity.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + "×";
+
+    /// <summary>A level bar's fill for a sensitivity: the share of the highest one.</summary>
+    public static float LevelOf(float sensitivity) => sensitivity / ComfortSettings.MaximumSensitivity;
+
+    private static void SetLevel(Image? bar, float sensitivity)
+    {
+        if (bar.Exists())
+        {
+            bar.FillAmount = LevelOf(sensitivity);
+        }
+    }
+
+    private static void EaseLevel(Image? bar, float sensitivity)
+    {
+        if (bar.Exists())
+        {
+            TweenFill.Begin(bar.GameObject, LevelSeconds, LevelOf(sensitivity));
+        }
+    }
 
     private static void Write(Text? text, string value)
     {

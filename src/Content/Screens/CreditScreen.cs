@@ -28,6 +28,13 @@ public static class CreditScreen
     private const float TitleRiseSeconds = 0.8f;
     private static readonly Vector2 lampSize = new(120f, 160f);
 
+    /// <summary>Seconds the card takes to be pulled in and the thanks to fall in; the title ribbon's unrolling.</summary>
+    public const float ArriveSeconds = 0.5f;
+    public const float UnrollSeconds = 0.6f;
+
+    /// <summary>How wide the rolled-up ribbon is before it unrolls: about as wide as it is high.</summary>
+    public const float RolledWidth = 140f;
+
     public static GameObject Build() => Build(ScreenName.Credit);
 
     public static GameObject BuildOver() => Build(ScreenName.CreditOver);
@@ -50,11 +57,17 @@ public static class CreditScreen
         var cardY = -40f;
         if (ending)
         {
-            UiLabel.Create(screen.Child("Ending").Centre(new Vector2(0f, 320f), new Vector2(1100f, 56f)), UiText.Ending, TextRole.Body, Palette.Pencil);
+            var thanks = screen.Child("Ending").Centre(new Vector2(0f, 320f), new Vector2(1100f, 56f));
+            UiLabel.Create(thanks, UiText.Ending, TextRole.Body, Palette.Pencil);
+            var fall = OnShow<FallMotion>(thanks.GameObject);
+            thanks.Add<CanvasGroup>();
+            fall.alphaDuration = ArriveSeconds;
             cardY = -75f;
         }
 
         var card = PaperCard.Create(screen.Transform, "Card", new Vector2(0f, cardY), cardSize);
+        // The card is pulled in from the left while the screen fades in.
+        OnShow<PullMotion>(card.GameObject);
         var left = -ColumnX;
         Section(card, "MadeBy", UiText.MadeBy, UiText.Team, new Vector2(left, 260f), 90f);
         Section(card, "Fonts", UiText.Fonts, UiText.FontCredits, new Vector2(left, 90f), 180f);
@@ -77,6 +90,11 @@ public static class CreditScreen
     {
         var ribbon = screen.Child(name).Centre(new Vector2(0f, y), ribbonSize);
         ribbon.Child("Shadow").Stretch(new Vector4(Spacing.ShadowX, -Spacing.ShadowY, -Spacing.ShadowX, Spacing.ShadowY)).Picture(UiSprites.Card, Palette.Shadow, sliced: true);
+        // The ribbon unrolls sideways from its middle when the credits first show.
+        var unroll = ribbon.Add<TweenWidth>();
+        unroll.from = RolledWidth;
+        unroll.to = ribbonSize.X;
+        unroll.duration = UnrollSeconds;
         var image = ribbon.Add<Image>();
         image.Sprite = UiSprites.Load(UiSprites.Card);
         image.Type = ImageType.Sliced;
@@ -92,6 +110,18 @@ public static class CreditScreen
         rise.to = TitleRise;
         rise.duration = TitleRiseSeconds;
         return image;
+    }
+
+    /// <summary>A motion of <paramref name="target"/> that plays each time the credits show it.</summary>
+    private static T OnShow<T>(GameObject target)
+        where T : SimpleMotion, new()
+    {
+        var show = target.AddComponent<MotionOnShow>();
+        var motion = target.AddComponent<T>();
+        motion.tweenTarget = target;
+        motion.duration = ArriveSeconds;
+        show.motion = motion;
+        return motion;
     }
 
     /// <summary>The lighthouse lamp at the foot of the screen, flickering in a loop.</summary>

@@ -6,6 +6,7 @@ using Panelwork.Engine;
 using Panelwork.Flow;
 using Panelwork.Framework;
 using Panelwork.Protection;
+using Panelwork.Tween;
 
 namespace Panelwork.Content.Screens;
 
@@ -16,6 +17,7 @@ namespace Panelwork.Content.Screens;
 public static class MenuScreen
 {
     private const float TagGap = Spacing.S;
+    private const float NewGameJumpSeconds = ScreenMotions.SceneFadeSeconds * 0.6f;
     private static readonly Vector2 cardSize = new(Spacing.TagWidth + 2 * Spacing.XL, 4 * Spacing.TagHeight + 3 * TagGap + 2 * Spacing.L);
     private static readonly Vector2 cardCentre = new(0f, -70f);
 
@@ -47,6 +49,13 @@ public static class MenuScreen
 
         var newGame = PaperTag.Create(screen.Transform, "NewGame", DialogId.newGameTitle, new Vector2(0f, cardCentre.Y - cardSize.Y / 2f - Spacing.L - Spacing.TagHeight / 2f));
         newGame.OnClick.AddPersistentListener(menu, static m => m.ClickNewGameWindow());
+        // Shown only when there is a save to start over from, it jumps in as the menu fades in, and has landed
+        // before the fade ends, so that it is in its place to be tapped once the menu is ready.
+        var show = newGame.GameObject.AddComponent<MotionOnShow>();
+        var jump = newGame.GameObject.AddComponent<JumpMotion>();
+        jump.tweenTarget = newGame.GameObject;
+        jump.duration = NewGameJumpSeconds;
+        show.motion = jump;
         newGame.GameObject.SetActive(false);
         menu.reStartButton = newGame.GameObject;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Panelwork.Content.Art;
 using Panelwork.Data;
 using Panelwork.Engine;
+using Panelwork.Events;
 using Panelwork.Flow;
 using Panelwork.Framework;
 
@@ -13,6 +14,9 @@ namespace Panelwork.Content.Windows;
 /// </summary>
 public static class NotebookWindow
 {
+    /// <summary>The effect heard as a page is turned.</summary>
+    public const string PageTurnSound = "paperRustle";
+
     private static readonly Vector2 bookSize = new(1240f, 780f);
 
     // The writing area of the page, right of the margin and under the title, in the book's own coordinates.
@@ -45,6 +49,10 @@ public static class NotebookWindow
         previous.OnClick.AddPersistentListener(pager, static p => p.PreviousPage());
         var next = RoundButton.Create(book.Transform, "Next", Icon.Next, new Vector2(0.5f, 0.5f), new Vector2(440f, foot));
         next.OnClick.AddPersistentListener(pager, static p => p.NextPage());
+        // A page turned rustles; the arrows show only where there is a page to turn to, so every click turns one.
+        var rustle = GameObject.CreateChild(book.Transform, "PageTurnSound").AddComponent<EffectSoundEvent>();
+        rustle.effect = PageTurnSound;
+        book.Add<ButtonEventController>().events = [new ButtonEventInfo { button = previous, eventInfo = rustle }, new ButtonEventInfo { button = next, eventInfo = rustle }];
         pager.previousButton = previous.GameObject;
         pager.nextButton = next.GameObject;
         pager.pageNumber = UiLabel.Plain(book.Child("PageNumber").Centre(new Vector2(70f, foot), new Vector2(240f, 50f)), TextRole.Small, Palette.Pencil);

@@ -12,7 +12,7 @@ public sealed class FallMotion : SimpleMotion
     protected override void OnInitEffectHandle()
     {
         var home = MotionPoints.Home(tweenTarget!);
-        MotionPoints.Move(AddEffect<TweenPosition>(), motionType, MotionPoints.Above(home), home);
+        MotionPoints.Move(tweenTarget!, AddEffect<TweenPosition>(), motionType, MotionPoints.Above(home), home);
         MotionPoints.Fade(AddEffect<TweenAlpha>(), motionType, alphaDuration, alphaAnimationCurve);
     }
 }

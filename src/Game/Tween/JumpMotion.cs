@@ -9,7 +9,7 @@ public sealed class JumpMotion : SimpleMotion
     {
         var home = MotionPoints.Home(tweenTarget!);
         var (wide, rest) = MotionPoints.JumpScales(tweenTarget!);
-        MotionPoints.Move(AddEffect<TweenPosition>(), motionType, MotionPoints.Above(home), home);
+        MotionPoints.Move(tweenTarget!, AddEffect<TweenPosition>(), motionType, MotionPoints.Above(home), home);
         MotionPoints.Scale(AddEffect<TweenScale>(), motionType, wide, rest);
     }
 }

@@ -5,9 +5,11 @@ using Panelwork.Util;
 namespace Panelwork.Tween;
 
 /// <summary>
-/// The points the motion kinds move and scale between, taken from the target at set-up. Positions are used
-/// as local coordinates with z = 0; scales keep z = 1, since a zero depth scale would leave the target's
-/// transform without an inverse and break every world-to-local conversion beneath it.
+/// The points the motion kinds move and scale between, taken from the target at set-up. The off-screen points are
+/// found in world space (screen pixels on a canvas) and, like the home point, tweened as positions in the target's
+/// parent, so that a target inside a screen lands back on its own place, also after the screen was resized. Scales
+/// keep z = 1, since a zero depth scale would leave the target's transform without an inverse and break every
+/// world-to-local conversion beneath it.
 /// </summary>
 internal static class MotionPoints
 {
@@ -38,12 +40,14 @@ internal static class MotionPoints
         return (new Vector3(1.5f, s, 1f), new Vector3(1f, s, 1f));
     }
 
-    /// <summary>Moves from the outside point to the inside one for <c>MoveIn</c>, back out for <c>MoveOut</c>.</summary>
-    public static void Move(TweenPosition? tween, BaseTweenMotion.MotionType type, Vector3 outside, Vector3 inside)
+    /// <summary>Moves <paramref name="target"/> from the world point outside to the one inside for <c>MoveIn</c>, back out for <c>MoveOut</c>.</summary>
+    public static void Move(GameObject target, TweenPosition? tween, BaseTweenMotion.MotionType type, Vector3 outside, Vector3 inside)
     {
         if (tween is not null)
         {
-            (tween.from, tween.to) = Order(type, outside, inside);
+            var parent = target.Transform.Parent;
+            Vector3 InParent(Vector3 world) => (parent is null ? world : parent.InverseTransformPoint(world)) with { Z = 0f };
+            (tween.from, tween.to) = Order(type, InParent(outside), InParent(inside));
         }
     }
 

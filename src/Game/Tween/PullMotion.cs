@@ -13,7 +13,7 @@ public sealed class PullMotion : SimpleMotion
     {
         var home = MotionPoints.Home(tweenTarget!);
         var (wide, rest) = MotionPoints.JumpScales(tweenTarget!);
-        MotionPoints.Move(AddEffect<TweenPosition>(), motionType, MotionPoints.OffScreen(home, fromDirection), home);
+        MotionPoints.Move(tweenTarget!, AddEffect<TweenPosition>(), motionType, MotionPoints.OffScreen(home, fromDirection), home);
         MotionPoints.Scale(AddEffect<TweenScale>(), motionType, wide, rest);
     }
 }

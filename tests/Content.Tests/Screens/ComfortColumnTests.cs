@@ -1,3 +1,4 @@
+using Panelwork.Content.Screens;
 using Panelwork.Content.Tests.Shell;
 using Panelwork.Data;
 using Panelwork.Engine;
@@ -41,6 +42,25 @@ public sealed class ComfortColumnTests : IDisposable
         using var second = new ShellRun(dataFolder);
         second.RunUntil(static () => GUIControl.CurrentSceneName == ScreenName.Menu, "the menu");
         AssertInEffect();
+    }
+
+    [Fact]
+    public void ASensitivityLevelBarStandsAtItsLevelOnOpeningAndEasesToANewStep()
+    {
+        using var run = ToOptions();
+        var bar = GUIControl.CurrentScene!.Transform.Find(Column + "TiltSensitivity/Level/Bar")!.GetComponent<Image>()!;
+        Assert.Equal(0.5f, bar.FillAmount, 3);
+
+        run.Tap(Column + "TiltSensitivity/More/Face");
+        run.Host.Step(ComfortControls.LevelSeconds / 3);
+        Assert.InRange(bar.FillAmount, 0.501f, 0.62f);
+        run.Host.Step(ComfortControls.LevelSeconds * 3);
+        Assert.Equal(0.625f, bar.FillAmount, 3);
+
+        run.Tap(Column + "TiltSensitivity/Less/Face");
+        run.Tap(Column + "TiltSensitivity/Less/Face");
+        run.Host.Step(ComfortControls.LevelSeconds * 3);
+        Assert.Equal(0.375f, bar.FillAmount, 3);
     }
 
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);

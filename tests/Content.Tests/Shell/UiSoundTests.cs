@@ -1,4 +1,7 @@
 using Panelwork.Audio;
+using Panelwork.Content.Screens;
+using Panelwork.Content.Windows;
+using Panelwork.Data;
 using Panelwork.Engine;
 using Panelwork.Framework;
 
@@ -77,6 +80,60 @@ public sealed class UiSoundTests : IDisposable
             run.Host.Step(1.0);
             Assert.Equal(ScreenName.None, GUIControl.CurrentWindowName);
         }
+    }
+
+    [Fact]
+    public void AComfortTickTicksAsItIsSwitchedOnAndClicksAsItIsSwitchedOffOnceATap()
+    {
+        using var run = new ShellRun(dataFolder);
+        ToMenu(run);
+        run.Tap(ShellRun.MenuOptions);
+        run.WaitForScene(ScreenName.Option);
+        StopAll();
+
+        run.Tap("Card/Comfort/ReducedMotion/Box");
+        run.Host.Frame();
+        Assert.Equal((true, false), (Sounding(ComfortColumn.TickOnSound), Sounding(ComfortColumn.TickOffSound)));
+        run.Host.Step(1.0);
+        StopAll();
+
+        run.Tap("Card/Comfort/ReducedMotion/Box");
+        run.Host.Frame();
+        Assert.Equal((false, true), (Sounding(ComfortColumn.TickOnSound), Sounding(ComfortColumn.TickOffSound)));
+        run.Host.Step(1.0);
+        StopAll();
+
+        // A language toggle switches one language on and another off with one tap: it makes neither sound.
+        run.Tap(ShellRun.Languages + "Japanese/Box");
+        run.Host.Frame();
+        Assert.False(Sounding(ComfortColumn.TickOnSound) || Sounding(ComfortColumn.TickOffSound));
+    }
+
+    [Fact]
+    public void TurningANotebookPageRustlesAndEachArrowTurnsOne()
+    {
+        using var run = new ShellRun(dataFolder);
+        ToMenu(run);
+        SaveDataManager.ChangeSaveDate(TipsObjectId.Tips5For10, "1");
+        SaveDataManager.ChangeSaveDate(TipsObjectId.Tips12For22, "1");
+        run.Tap(ShellRun.MenuPlay);
+        run.WaitForPanel("1");
+        run.Host.Step(1.0);
+        run.Tap("Notebook/Button");
+        run.Host.Step(1.0);
+        StopAll();
+
+        foreach (var arrow in new[] { "Book/Next", "Book/Previous" })
+        {
+            run.TapInWindow(arrow);
+            run.Host.Frame();
+            Assert.True(Sounding(NotebookWindow.PageTurnSound), arrow + " rustles");
+            run.Host.Step(1.5);
+            StopAll();
+        }
+        run.TapInWindow("Book/Close");
+        run.Host.Frame();
+        Assert.False(Sounding(NotebookWindow.PageTurnSound), "closing turns no page");
     }
 
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);

@@ -82,6 +82,30 @@ public sealed class MotionTests
     }
 
     [Fact]
+    public void AJumpOfATargetInsideAMovedParentStartsAboveTheScreenAndLandsOnItsOwnPlace()
+    {
+        using var host = Host();
+        var parent = new GameObject("screen");
+        parent.Transform.Position = new Vector3(960f, 540f, 0f);
+        var target = Target(Vector3.Zero);
+        target.Transform.SetParent(parent.Transform, false);
+        target.Transform.LocalPosition = new Vector3(0f, -300f, 0f);
+        var motion = Motion<JumpMotion>(target);
+        host.Frame();
+
+        motion.Play(true);
+        Assert.Equal(new Vector3(960f, 1080f, 0f), target.Transform.Position);
+        host.Step(1.1);
+        Assert.Equal(new Vector3(0f, -300f, 0f), target.Transform.LocalPosition);
+
+        // The screen moves (as a resized window lays its canvas out again): the next jump still lands at home in it.
+        parent.Transform.Position = new Vector3(700f, 400f, 0f);
+        motion.Play(true);
+        host.Step(1.1);
+        Assert.Equal(new Vector3(0f, -300f, 0f), target.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void APopupMovingOutShrinksToNothingWhileFadingOutInItsAlphaTime()
     {
         using var host = Host();
