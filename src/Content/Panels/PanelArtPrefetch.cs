@@ -8,7 +8,8 @@ namespace Panelwork.Content.Panels;
 
 /// <summary>
 /// Prepares the pictures of the panel after the one being played while the player is still on it (on the menu, of the
-/// panel to continue at), one picture at a time in the background, and holds them until the player moves on. Decoding a panel's pictures is most of what
+/// panel to continue at), one picture at a time: decoded in the background, then sent to the GPU, and held until the
+/// player moves on. Decoding a panel's pictures is most of what
 /// building it costs; prepared, the move to the next panel finds them ready instead of stopping a frame for them.
 /// </summary>
 public sealed class PanelArtPrefetch : Behaviour
@@ -55,6 +56,7 @@ public sealed class PanelArtPrefetch : Behaviour
         if (loading?.Asset is Texture2D texture)
         {
             held.Add(texture);
+            texture.PrepareForDrawing();
         }
         loading = waiting.TryDequeue(out var path) ? Resources.LoadAsync<Texture2D>(path) : null;
     }

@@ -58,6 +58,11 @@ public interface IBackend : IDisposable
     /// <summary>Frees GPU copies of textures that are no longer referenced anywhere.</summary>
     void ReleaseUnusedTextures();
 
+    /// <summary>Makes the GPU copy of <paramref name="texture"/> now rather than when it is first drawn; a backend without a GPU does nothing.</summary>
+    void PrepareTexture(Texture2D texture)
+    {
+    }
+
     /// <summary>Copies text to the system clipboard (where there is one).</summary>
     void SetClipboardText(string text);
 

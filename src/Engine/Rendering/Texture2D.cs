@@ -31,6 +31,12 @@ public sealed class Texture2D : EngineObject
     /// <summary>Call after changing <see cref="Image"/>'s pixels in place.</summary>
     public void MarkChanged() => Version++;
 
+    /// <summary>
+    /// Makes the texture's GPU copy now, so that the first frame that draws it does not pay for the upload (a picture
+    /// prepared ahead of need); without a window nothing happens.
+    /// </summary>
+    public void PrepareForDrawing() => EngineRuntime.Current?.Backend.PrepareTexture(this);
+
     /// <summary>Frees the backend's copy (the GPU texture) now; a later draw uploads the pixels again.</summary>
     internal void ReleaseBackendCopy()
     {

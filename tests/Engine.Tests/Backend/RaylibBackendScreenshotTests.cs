@@ -120,6 +120,23 @@ public sealed class RaylibBackendScreenshotTests : IClassFixture<RaylibBackendSc
     }
 
     [ScreenshotFact]
+    public void APreparedTextureIsUploadedBeforeItsFirstDrawWhichThenUsesThatCopy()
+    {
+        var image = new ImageData(1, 1);
+        image.SetPixel(0, 0, Color.Red);
+        var texture = new Texture2D(image) { Smooth = false };
+        var uploaded = backend.UploadedTextureCount;
+
+        backend.PrepareTexture(texture);
+        Assert.Equal(uploaded + 1, backend.UploadedTextureCount);
+        var list = new DrawList();
+        AddRect(list, texture, new Rect(0, 0, 50, 50), uint.MaxValue);
+        backend.Present(list);
+        Assert.Equal(uploaded + 1, backend.UploadedTextureCount);
+        AssertPixel(backend.CaptureScreen()!, 25, 25, Color.Red);
+    }
+
+    [ScreenshotFact]
     public void FreesTheGpuCopyOfATextureAsItIsReleasedOrDestroyedAndUploadsItAgainWhenDrawn()
     {
         var texture = new Texture2D(new ImageData(2, 2));

@@ -192,6 +192,13 @@ public sealed class RaylibBackend : IBackend
         drawer.ReleaseUnusedTextures();
     }
 
+    public void PrepareTexture(Texture2D texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        CheckUsable();
+        drawer.Prepare(texture);
+    }
+
     public void SetClipboardText(string text)
     {
         ArgumentNullException.ThrowIfNull(text);

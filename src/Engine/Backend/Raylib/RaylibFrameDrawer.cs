@@ -297,6 +297,9 @@ internal sealed class RaylibFrameDrawer : IDisposable
         Rlgl.EnableColorBlend();
     }
 
+    /// <summary>Uploads <paramref name="texture"/> now (or refreshes a changed copy), as its first draw would.</summary>
+    public void Prepare(Texture2D texture) => ResolveTexture(texture);
+
     private uint ResolveTexture(Texture2D? texture)
     {
         if (texture is null)
