@@ -126,6 +126,23 @@ public sealed class NoticeTests
     }
 
     [Fact]
+    public void GroundTurnedIntoATriggerLetsTheBodySleepingOnItFallThroughAndReportsTheOverlap()
+    {
+        using var host = NewHost();
+        var ground = Bodies.Ground();
+        var box = Bodies.DynamicBox("box", new Vector2(0f, 1f));
+        var boxJournal = box.GameObject.AddComponent<NoticeJournal>();
+        host.Step(2.0);
+        Assert.True(box.IsSleeping, "the box comes to rest on the ground");
+
+        ground.IsTrigger = true;
+        host.Step(1.0);
+
+        Assert.True(box.Position.Y < -1f, $"the box fell to {box.Position.Y}");
+        Assert.Equal(["CollisionEnter:ground", "CollisionStay:ground", "CollisionExit:ground", "TriggerEnter:ground", "TriggerStay:ground", "TriggerExit:ground"], boxJournal.Folded());
+    }
+
+    [Fact]
     public void AColliderDisabledWhileNoticesAreSentLeavesAfterTheLastNoticeAndExitsNextStep()
     {
         using var host = NewHost();

@@ -7,6 +7,8 @@ public sealed class PhysicsMaterialTests
     /// <summary>The highest the ball's bottom gets after its first fall from 2 units onto the ground (which takes 0.64 s).</summary>
     private static float ReboundHeight(EngineHost host, Rigidbody2D ball)
     {
+        // Met where it stands after a step, the ball would sink into the ground first and leave it faster than it came.
+        ball.CollisionDetectionMode = CollisionDetectionMode2D.Continuous;
         host.Step(0.8);
         var highest = float.MinValue;
         for (var i = 0; i < 100; i++)

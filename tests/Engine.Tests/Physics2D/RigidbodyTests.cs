@@ -127,4 +127,20 @@ public sealed class RigidbodyTests
         host.Step(1.0);
         Assert.InRange(body.Position.Y, 0.45f, 0.56f);
     }
+
+    [Theory]
+    [InlineData(CollisionDetectionMode2D.Discrete, true)]
+    [InlineData(CollisionDetectionMode2D.Continuous, false)]
+    public void OnlyAContinuousBodyIsStoppedByAWallThinnerThanItsStep(CollisionDetectionMode2D mode, bool passes)
+    {
+        using var host = NewHost();
+        Bodies.StaticBox("wall", Vector2.Zero, new Vector2(0.05f, 4f));
+        var ball = Bodies.DynamicBall("ball", new Vector2(-0.5f, 0f), gravityScale: 0f, radius: 0.05f);
+        ball.CollisionDetectionMode = mode;
+        // One world unit a step: the ball stands before the wall after one step and past it after the next.
+        ball.Velocity = new Vector2(50f, 0f);
+        host.Step(0.1);
+
+        Assert.Equal(passes, ball.Position.X > 0f);
+    }
 }

@@ -21,6 +21,7 @@ public sealed partial class Rigidbody2D : Behaviour, ISimulationMember
     private float drag;
     private float angularDrag = 0.05f;
     private RigidbodyConstraints2D constraints;
+    private CollisionDetectionMode2D collisionDetectionMode;
 
     [NonSerialized]
     private SimulatedBody? simulatedBody;
@@ -137,6 +138,17 @@ public sealed partial class Rigidbody2D : Behaviour, ISimulationMember
     {
         get => (constraints & RigidbodyConstraints2D.FreezeRotation) != 0;
         set => Constraints = value ? constraints | RigidbodyConstraints2D.FreezeRotation : constraints & ~RigidbodyConstraints2D.FreezeRotation;
+    }
+
+    /// <summary>Discrete unless set: only what moves fast past thin colliders needs its path swept.</summary>
+    public CollisionDetectionMode2D CollisionDetectionMode
+    {
+        get => collisionDetectionMode;
+        set
+        {
+            collisionDetectionMode = value;
+            ApplyCollisionDetection(Body);
+        }
     }
 
     /// <summary>World units per second.</summary>
@@ -364,9 +376,19 @@ public sealed partial class Rigidbody2D : Behaviour, ISimulationMember
         body.LinearDamping = drag;
         body.AngularDamping = angularDrag;
         body.FixedRotation = (constraints & RigidbodyConstraints2D.FreezeRotation) != 0;
+        ApplyCollisionDetection(body);
         simulatedBody = created;
         ApplyMass();
         return created;
+    }
+
+    // The library sweeps a pair when one of them is a bullet that does not ignore sweeping; every body ignores it
+    // by default (see SimulatedBody), so a continuous body is a bullet that does not.
+    private void ApplyCollisionDetection(Body body)
+    {
+        var continuous = collisionDetectionMode == CollisionDetectionMode2D.Continuous;
+        body.IsBullet = continuous;
+        body.IgnoreCCD = !continuous;
     }
 
     private static LibraryBodyType ToLibrary(RigidbodyType2D type) => type switch

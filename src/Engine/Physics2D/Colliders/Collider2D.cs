@@ -63,9 +63,11 @@ public abstract partial class Collider2D : Behaviour, ISimulationMember
         set
         {
             isTrigger = value;
-            foreach (var fixture in fixtures)
+            // Its contacts change in the next step, which skips a pair that sleeps: a body resting on it wakes to fall through.
+            if (attached is { InWorld: true })
             {
-                fixture.IsSensor = value;
+                attached.Body.Awake = true;
+                SimulatedBody.WakeTouching(attached.Body);
             }
         }
     }
@@ -268,7 +270,7 @@ public abstract partial class Collider2D : Behaviour, ISimulationMember
         AddShapes(new ShapeBuilder(this, builtFor.Scale, builtFor.Placement, builtFor.Angle, shapeScratch));
         foreach (var shape in shapeScratch)
         {
-            var fixture = new Fixture(shape) { Tag = this, IsSensor = isTrigger };
+            var fixture = new Fixture(shape) { Tag = this };
             body.Body.Add(fixture);
             fixtures.Add(fixture);
         }

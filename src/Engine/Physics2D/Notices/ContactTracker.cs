@@ -19,7 +19,7 @@ internal sealed class ContactTracker
         var head = world.ContactList;
         for (var contact = head.Next; contact != head; contact = contact.Next)
         {
-            if (!contact.IsTouching || !contact.Enabled
+            if (!contact.IsTouching || (!contact.Enabled && !TriggerContacts.IsTrigger(contact))
                 || contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b || a == b)
             {
                 continue;
@@ -41,7 +41,7 @@ internal sealed class ContactTracker
         {
             if (previous.TryGetValue(key, out var before))
             {
-                if (before.SameMembersAs(pair))
+                if (before.SameMeetingAs(pair))
                 {
                     sender.Send(pair, ContactPhase.Stay);
                     continue;

@@ -59,5 +59,7 @@ internal readonly struct TouchingPair
 
     public Vector2 Point1 { get; }
 
-    public bool SameMembersAs(in TouchingPair other) => GenerationA == other.GenerationA && GenerationB == other.GenerationB;
+    /// <summary>The same two colliders, neither having left and come back, meeting the same way (a collider that became a trigger exits one meeting and enters the other).</summary>
+    public bool SameMeetingAs(in TouchingPair other) =>
+        GenerationA == other.GenerationA && GenerationB == other.GenerationB && IsTrigger == other.IsTrigger;
 }

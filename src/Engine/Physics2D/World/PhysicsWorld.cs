@@ -1,5 +1,7 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 
 namespace Panelwork.Engine;
 
@@ -28,7 +30,7 @@ internal sealed class PhysicsWorld : IEngineSystem
         Queries = new PhysicsQueries(this);
         Ground = new Body { BodyType = BodyType.Static };
         world.Add(Ground);
-        world.ContactManager.PreSolve = oneWay.PreSolve;
+        world.ContactManager.PreSolve = PreSolve;
         world.ContactManager.EndContact = oneWay.EndContact;
     }
 
@@ -125,6 +127,14 @@ internal sealed class PhysicsWorld : IEngineSystem
         {
             sendingNotices = false;
             FlushPending();
+        }
+    }
+
+    private void PreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        if (!TriggerContacts.SwitchOff(contact))
+        {
+            oneWay.PreSolve(contact, ref oldManifold);
         }
     }
 

@@ -20,7 +20,9 @@ internal sealed class SimulatedBody
     {
         Transform = transform;
         Rigidbody = rigidbody;
-        Body = new Body { BodyType = type, IgnoreGravity = true, Enabled = false, Tag = this };
+        // Not swept between steps unless its rigidbody asks (the library would otherwise sweep every pair with a
+        // static or kinematic body, building new vertex lists for it each step).
+        Body = new Body { BodyType = type, IgnoreGravity = true, IgnoreCCD = true, Enabled = false, Tag = this };
     }
 
     public Body Body { get; }
