@@ -3,30 +3,19 @@ using System.Diagnostics;
 namespace Panelwork.Engine;
 
 /// <summary>
-/// Waits until a moment on a stopwatch without passing it: the thread sleeps while the moment is more than a
-/// millisecond away (a sleep can overrun by about that much) and yields for the rest.
+/// Waits until a moment on a stopwatch, to within about half a millisecond: one sleep of the whole milliseconds
+/// nearest to the time left, and no spinning, which would keep a core busy for every frame's last millisecond.
+/// Only frames the pacer holds back wait here, on a display that does not pace presenting; the pacer keeps its
+/// schedule on its own clock, so a frame that starts a little early or late does not move the ones after it.
 /// </summary>
 internal static class FrameWait
 {
-    private const double sleepMargin = 0.001;
-
     public static void Until(Stopwatch clock, double moment)
     {
-        while (true)
+        var milliseconds = (int)Math.Round((moment - clock.Elapsed.TotalSeconds) * 1000.0);
+        if (milliseconds > 0)
         {
-            var left = moment - clock.Elapsed.TotalSeconds;
-            if (left <= 0)
-            {
-                return;
-            }
-            if (left > sleepMargin)
-            {
-                Thread.Sleep(TimeSpan.FromSeconds(left - sleepMargin));
-            }
-            else
-            {
-                Thread.Yield();
-            }
+            Thread.Sleep(milliseconds);
         }
     }
 }
