@@ -72,6 +72,13 @@ public sealed class PanelFrameBench : IBenchCase
         {
             game.Frame();
         }
+        // Starting the panel left the sweep of unused assets waiting for a background collection, which headless
+        // frames of a few microseconds would outrun for all of the measured frames; a blocking one ends it.
+        GC.Collect();
+        for (var i = 0; i < SettleFrames; i++)
+        {
+            game.Frame();
+        }
         var times = new double[MeasuredFrames];
         for (var i = 0; i < MeasuredFrames; i++)
         {
