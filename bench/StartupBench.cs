@@ -1,9 +1,10 @@
 namespace Panelwork.Bench;
 
 /// <summary>
-/// Start-up of the built game as a player starts it: a fresh process of the game program with a fresh data folder,
+/// Start-up of the game as a player starts it: a fresh process of the game program with a fresh data folder,
 /// timed by its own log lines from the process start to its first screen (the logo, in the first frame) and to the
-/// menu, in a window when there is a display and headless. The logo's chain is part of the wait for the menu.
+/// menu, in a window when there is a display and headless. The logo's chain is part of the wait for the menu. Both
+/// the build the bench was built with (compiled as it starts) and the published game are timed.
 /// </summary>
 public sealed class StartupBench : IBenchCase
 {
@@ -19,7 +20,22 @@ public sealed class StartupBench : IBenchCase
 
     public IReadOnlyList<BenchResult> Run(BenchOptions options)
     {
-        var app = BenchPaths.App;
+        var results = new List<BenchResult>();
+        results.AddRange(MeasureBoth(BenchPaths.App, ""));
+        using var published = PublishedGame.Publish(out var problem);
+        if (published is null)
+        {
+            Console.WriteLine($"{Name}: no published starts: {problem}");
+        }
+        else
+        {
+            results.AddRange(MeasureBoth(published.Program, "published-"));
+        }
+        return results;
+    }
+
+    private IEnumerable<BenchResult> MeasureBoth(string app, string build)
+    {
         var results = new List<BenchResult>();
         if (BenchDisplay.WindowProblem is { } problem)
         {
@@ -27,9 +43,9 @@ public sealed class StartupBench : IBenchCase
         }
         else
         {
-            results.AddRange(Measure(app, "windowed", []));
+            results.AddRange(Measure(app, $"{build}windowed", []));
         }
-        results.AddRange(Measure(app, "headless", ["--headless"]));
+        results.AddRange(Measure(app, $"{build}headless", ["--headless"]));
         return results;
     }
 
