@@ -40,6 +40,10 @@ public static class Panel23
     /// <summary>The path of lamp <paramref name="index"/>'s cage, where a tap switches it.</summary>
     public static string LampPath(int index) => "Scene/Lamps/Lamp" + index;
 
+    /// <summary>The names of the shapes under a lamp's cage that say its colour without colour.</summary>
+    public const string RedMarkName = "RedMark";
+    public const string GreenMarkName = "GreenMark";
+
     /// <summary>The skeleton slot of lamp <paramref name="index"/>'s glass.</summary>
     public static string SlotOf(int index) => "lamp" + index;
 
@@ -63,6 +67,7 @@ public static class Panel23
         for (var i = 0; i < LampCount; i++)
         {
             var lamp = Lamp(builder, lamps.Transform, i);
+            Mark(builder, skeleton, lamp, i);
             switches.Add(LampSwitch(skeleton, cues, clicks, lamp, i));
             PanelCues.Switch(opening, lamp.GetComponent<Collider2D>()!, false);
             PanelCues.Switch(opening, lamp.GetComponent<Touchable>()!, false);
@@ -102,6 +107,20 @@ public static class Panel23
         builder.TouchCircle(lamp, LampRadius);
         return lamp;
     }
+
+    /// <summary>The shapes on lamp <paramref name="index"/>'s glass; the one for the colour it burns in shows.</summary>
+    private static void Mark(PanelBuilder builder, SkeletonAnimation skeleton, GameObject lamp, int index)
+    {
+        var mark = lamp.AddComponent<LampMark>();
+        mark.skeleton = skeleton;
+        mark.slotName = SlotOf(index);
+        mark.redMark = MarkPicture(builder, lamp, RedMarkName, "mark-red");
+        mark.greenMark = MarkPicture(builder, lamp, GreenMarkName, "mark-green");
+        mark.greenMark.Enabled = false;
+    }
+
+    private static SpriteRenderer MarkPicture(PanelBuilder builder, GameObject lamp, string name, string art) =>
+        builder.Picture(name, builder.Art(art), Vector2.Zero, PanelLayer.Touch + 1, lamp.Transform).GetComponent<SpriteRenderer>()!;
 
     // A tap flips the lamp between red and green: a clink and a little jolt of its cage either way.
     private static ColorSwitchEvent LampSwitch(SkeletonAnimation skeleton, Transform cues, ClickEventController clicks, GameObject lamp, int index)

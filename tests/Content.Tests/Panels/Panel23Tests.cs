@@ -32,6 +32,7 @@ public sealed class Panel23Tests : IDisposable
 
         hand.Tap(Panel23.LampPath(0));
         Assert.Equal(Panel23.Red, LampColour(hand, 0));
+        Assert.True(hand.Get<SpriteRenderer>($"{Panel23.LampPath(0)}/{Panel23.RedMarkName}").Enabled, "the switched lamp shows red's square");
         Assert.True(PanelHand.Sounding("glassClink"), "a switched lamp clinks");
         Assert.False(hand.Solved);
 
@@ -97,8 +98,14 @@ public sealed class Panel23Tests : IDisposable
         Assert.False(hand.Get<Collider2D>(Panel23.LampPath(0)).Enabled, "the lamps of an open door stay as they are");
     }
 
+    // Each lamp also shows its colour's shape, so that red and green are told apart without their colours.
     private static void AssertLamps(PanelHand hand, bool[] green) =>
-        Assert.All(Enumerable.Range(0, Panel23.LampCount), i => Assert.Equal(Panel23.ColourOf(green[i]), LampColour(hand, i)));
+        Assert.All(Enumerable.Range(0, Panel23.LampCount), i =>
+        {
+            Assert.Equal(Panel23.ColourOf(green[i]), LampColour(hand, i));
+            Assert.Equal(green[i], hand.Get<SpriteRenderer>($"{Panel23.LampPath(i)}/{Panel23.GreenMarkName}").Enabled);
+            Assert.Equal(!green[i], hand.Get<SpriteRenderer>($"{Panel23.LampPath(i)}/{Panel23.RedMarkName}").Enabled);
+        });
 
     private static bool Matches(PanelHand hand, int lamp) => LampColour(hand, lamp) == Panel23.ColourOf(Panel23.Plate[lamp]);
 
