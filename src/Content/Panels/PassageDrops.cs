@@ -1,3 +1,4 @@
+using Panelwork.Content.Panels.Kit;
 using Panelwork.Engine;
 using Panelwork.Events;
 using Panelwork.Input;
@@ -8,7 +9,8 @@ namespace Panelwork.Content.Panels;
 /// <summary>
 /// What a drop on the passage grid does after the grid has snapped the tile: a tile let go on another movable tile's
 /// slot changes places with it, one let go on the fixed start or end goes back where it was lifted from, and the
-/// arrangement is recorded after every drop, so that a half-laid passage is still there on return.
+/// arrangement is recorded after every drop, so that a half-laid passage is still there on return. A carried tile
+/// is drawn over the resting ones.
 /// </summary>
 internal sealed class PassageDrops : Behaviour
 {
@@ -47,10 +49,12 @@ internal sealed class PassageDrops : Behaviour
     {
         liftedX = tile.indexX;
         liftedY = tile.indexY;
+        DrawAt(tile, PanelLayer.Lifted);
     }
 
     private void Dropped(BlockItem tile)
     {
+        DrawAt(tile, PanelLayer.Touch);
         var grid = this.grid!;
         if (Sits(grid.startBlock, tile) || Sits(grid.endBlock, tile))
         {
@@ -66,6 +70,14 @@ internal sealed class PassageDrops : Behaviour
         {
             keep.value = grid.value ?? "";
             keep.EventOn();
+        }
+    }
+
+    private static void DrawAt(BlockItem tile, int order)
+    {
+        if (tile.GetComponent<SpriteRenderer>() is { } picture)
+        {
+            picture.SortingOrder = order;
         }
     }
 

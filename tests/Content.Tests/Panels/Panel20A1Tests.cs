@@ -55,6 +55,14 @@ public sealed class Panel20A1Tests : IDisposable
         Carry(hand, upright.Name, Panel20A1.Spout);
         Assert.Equal(upright.Start, Slot(hand, upright.Name));
 
+        // A carried stone is drawn over the resting ones, and back among them once let go.
+        var at = Stone(hand, upright.Name).Transform.Position;
+        hand.DragThrough([new Vector2(at.X, at.Y), new Vector2(at.X + 0.4f, at.Y)], 8, release: false);
+        Assert.True(Order(hand, upright.Name) > Order(hand, straight.Name), "the carried stone is drawn over the resting one");
+        hand.Host.PointerUp();
+        hand.Host.Frame();
+        Assert.Equal(Order(hand, straight.Name), Order(hand, upright.Name));
+
         Carry(hand, upright.Name, straight.Start);
         Assert.Equal(straight.Start, Slot(hand, upright.Name));
         Assert.Equal(upright.Start, Slot(hand, straight.Name));
@@ -100,6 +108,8 @@ public sealed class Panel20A1Tests : IDisposable
 
     private static BlockItem Stone(PanelHand hand, string name) =>
         hand.Root.GetComponentsInChildren<BlockItem>().Single(stone => stone.Name == name);
+
+    private static int Order(PanelHand hand, string name) => Stone(hand, name).GetComponent<SpriteRenderer>()!.SortingOrder;
 
     private static (int Column, int Row) Slot(PanelHand hand, string name)
     {
